@@ -1,0 +1,2 @@
+// Benchmarks come with the headless frame harness.
+return 0;

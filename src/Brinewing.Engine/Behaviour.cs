@@ -1,0 +1,83 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Brinewing.Engine;
+
+/// <summary>
+/// Game logic on a scene object. The engine calls, within one frame and in this order:
+/// input snapshot; <see cref="Start"/> of behaviours new this frame; <see cref="Update"/>;
+/// routines whose waits are over; end-of-frame waits; <see cref="OnTriggerEnter2D"/> contacts;
+/// <see cref="OnGUI"/>; then the backend draws. <see cref="Awake"/> and <see cref="OnEnable"/> run
+/// when the object first becomes active (after the scene builder has set every field), and
+/// <see cref="OnDisable"/> when it leaves the active hierarchy or is switched off.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    internal bool Awoken, Started, EnableCalled;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
+    protected internal virtual void OnGUI(Gui gui) { }
+    protected internal virtual void OnApplicationFocus(bool focused) { }
+    protected internal virtual void OnDestroy() { }
+
+    // Shortcuts to the engine's facilities, so behaviours read like their descriptions.
+    protected GameTime Time => Engine.Time;
+    protected Input Input => Engine.Input;
+    protected Rng Random => Engine.Random;
+    protected Log Log => Engine.Log;
+    protected Prefs Prefs => Engine.Prefs;
+    protected Scenes Scenes => Engine.Scenes;
+
+    /// <summary>Begins a routine owned by this behaviour; it runs at once up to its first wait.</summary>
+    public Routine StartRoutine(IEnumerator body) => Engine.Routines.Start(this, body, null);
+
+    /// <summary>Begins the routine method named <paramref name="method"/>, which can then be stopped by name.</summary>
+    public Routine? StartRoutine(string method, object? arg = null)
+    {
+        var m = GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+        if (m is null || !typeof(IEnumerator).IsAssignableFrom(m.ReturnType))
+        {
+            Log.Write($"No routine named {method} on {GetType().Name}");
+            return null;
+        }
+        var body = (IEnumerator)m.Invoke(this, m.GetParameters().Length == 0 ? null : new[] { arg })!;
+        return Engine.Routines.Start(this, body, method);
+    }
+
+    public void StopRoutine(string method) => Engine.Routines.StopNamed(this, method);
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+    public void StopAllRoutines() => Engine.Routines.StopAll(this);
+
+    internal override void OnEnabledChanged() => Engine.BehaviourEnabledChanged(this);
+
+    internal override void OnHierarchyActive(bool active) { }
+}
+
+/// <summary>Which optional callbacks a behaviour type defines, found once per type.</summary>
+sealed class BehaviourHooks
+{
+    static readonly Dictionary<Type, BehaviourHooks> cache = new();
+    public bool Update, Trigger, Gui, Focus;
+
+    public static BehaviourHooks For(Type t)
+    {
+        if (cache.TryGetValue(t, out var h)) return h;
+        h = new BehaviourHooks
+        {
+            Update = Overrides(t, nameof(Behaviour.Update)),
+            Trigger = Overrides(t, nameof(Behaviour.OnTriggerEnter2D)),
+            Gui = Overrides(t, nameof(Behaviour.OnGUI)),
+            Focus = Overrides(t, nameof(Behaviour.OnApplicationFocus)),
+        };
+        cache[t] = h;
+        return h;
+    }
+
+    static bool Overrides(Type t, string name) =>
+        t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)!.DeclaringType != typeof(Behaviour);
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Brinewing.Engine;
+
+/// <summary>The window's size in pixels, set by the backend. Sleep time-out is recorded only: desktops don't dim.</summary>
+public sealed class Screen
+{
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 720;
+    public float Aspect => Height == 0 ? 1 : Width / (float)Height;
+    public const int NeverSleep = -1;
+    public int SleepTimeout { get; set; }
+}
+
+/// <summary>
+/// The scene's orthographic camera: it shows <see cref="OrthographicSize"/> × 2 world units of height
+/// around <see cref="Position"/>; the width follows the screen's aspect ratio. Screen y grows downward.
+/// </summary>
+public sealed class Camera
+{
+    readonly Screen screen;
+
+    public Vector2 Position { get; set; }
+    public float OrthographicSize { get; set; } = 5;
+    public Color Background { get; set; } = new(0.02f, 0.1f, 0.2f);
+    /// <summary>An offset added for this frame's draw only (screen shake); never read by the simulation.</summary>
+    public Vector2 ShakeOffset { get; set; }
+
+    internal Camera(Screen screen) => this.screen = screen;
+
+    public float PixelsPerUnit => screen.Height / (OrthographicSize * 2);
+    public float HalfWidth => OrthographicSize * screen.Aspect;
+
+    public Vector3 ScreenToWorld(Vector2 px)
+    {
+        float ppu = PixelsPerUnit;
+        return new Vector3(Position.X + (px.X - screen.Width / 2f) / ppu, Position.Y - (px.Y - screen.Height / 2f) / ppu, 0);
+    }
+
+    public Vector2 WorldToScreen(Vector3 world)
+    {
+        float ppu = PixelsPerUnit;
+        var p = Position + ShakeOffset;
+        return new Vector2(screen.Width / 2f + (world.X - p.X) * ppu, screen.Height / 2f - (world.Y - p.Y) * ppu);
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+
+namespace Brinewing.Engine;
+
+/// <summary>A look for the immediate-mode pass: the font size and colour of captions.</summary>
+public sealed class GuiSkin
+{
+    public float FontSize { get; init; } = 20;
+    public Color TextColor { get; init; } = Color.White;
+}
+
+/// <summary>
+/// The immediate-mode pass: behaviours call it from <see cref="Behaviour.OnGUI"/> every frame, in
+/// screen pixels (y down). It records draw commands for the backend and answers button presses
+/// from this frame's input snapshot. It allocates nothing per frame.
+/// </summary>
+public sealed class Gui
+{
+    public enum CommandKind { Texture, Text }
+
+    public struct Command
+    {
+        public CommandKind Kind;
+        public Rect Rect;
+        public string Name;
+        public Color Tint;
+        public float FontSize;
+    }
+
+    readonly Runtime engine;
+    readonly List<Command> commands = new();
+    int controlId, pressedControl = -1;
+
+    internal Gui(Runtime engine) => this.engine = engine;
+
+    /// <summary>The tint applied to what is drawn next.</summary>
+    public Color Color { get; set; } = Color.White;
+    public GuiSkin? Skin { get; set; }
+    public IReadOnlyList<Command> Commands => commands;
+
+    internal void BeginFrame()
+    {
+        commands.Clear();
+        controlId = 0;
+        Color = Color.White;
+        Skin = null;
+    }
+
+
+    /// <summary>Draws a sprite (by name) or a downloaded texture stretched over a pixel rectangle.</summary>
+    public void DrawTexture(Rect rect, string? sprite)
+    {
+        if (sprite is null) return;
+        commands.Add(new Command { Kind = CommandKind.Texture, Rect = rect, Name = sprite, Tint = Color });
+    }
+
+    public void Label(Rect rect, string text)
+    {
+        commands.Add(new Command { Kind = CommandKind.Text, Rect = rect, Name = text, Tint = Color.Times(Skin?.TextColor ?? Color.White), FontSize = Skin?.FontSize ?? 20 });
+    }
+
+    /// <summary>
+    /// An invisible button: true in the frame the primary button is released over it after the press
+    /// also began over it.
+    /// </summary>
+    public bool Button(Rect rect, string caption = "")
+    {
+        int id = controlId++;
+        var input = engine.Input;
+        bool over = rect.Contains(input.MousePosition);
+        if (caption.Length > 0) Label(rect, caption);
+        if (input.GetMouseButtonDown(0) && over) pressedControl = id;
+        if (input.GetMouseButtonUp(0) && pressedControl == id)
+        {
+            pressedControl = -1;
+            return over;
+        }
+        return false;
+    }
+
+    public Vector2 ScreenSize => new(engine.Screen.Width, engine.Screen.Height);
+}

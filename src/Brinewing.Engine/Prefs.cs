@@ -1,0 +1,20 @@
+namespace Brinewing.Engine;
+
+/// <summary>The preference store: integers, floats and texts by key. (In memory for now.)</summary>
+public sealed class Prefs
+{
+    readonly Dictionary<string, object> values = new();
+
+    public static Prefs Open(string? dataDir, Log log) => new();
+
+    public int GetInt(string key, int fallback = 0) => values.TryGetValue(key, out var v) && v is int i ? i : fallback;
+    public float GetFloat(string key, float fallback = 0) => values.TryGetValue(key, out var v) && v is float f ? f : fallback;
+    public string GetString(string key, string fallback = "") => values.TryGetValue(key, out var v) && v is string s ? s : fallback;
+    public void SetInt(string key, int value) => values[key] = value;
+    public void SetFloat(string key, float value) => values[key] = value;
+    public void SetString(string key, string value) => values[key] = value;
+    public bool HasKey(string key) => values.ContainsKey(key);
+    public void DeleteKey(string key) => values.Remove(key);
+    public void DeleteAll() => values.Clear();
+    public bool Save() => true;
+}
