@@ -81,7 +81,7 @@ public sealed class Input
             held[b] = heldNext[b] || tapped[b];
             downEdge[b] = held[b] && !wasHeld[b];
             upEdge[b] = !held[b] && wasHeld[b];
-            if (tapped[b]) { tapped[b] = false; held[b] = heldNext[b]; upEdge[b] = false; }
+            tapped[b] = false;
         }
         for (int k = 0; k < KeyCount; k++)
         {
@@ -89,7 +89,7 @@ public sealed class Input
             keyHeld[k] = keyNext[k] || keyTapped[k];
             keyDownEdge[k] = keyHeld[k] && !keyWasHeld[k];
             keyUpEdge[k] = !keyHeld[k] && keyWasHeld[k];
-            if (keyTapped[k]) { keyTapped[k] = false; keyHeld[k] = keyNext[k]; }
+            keyTapped[k] = false;
         }
         touches.Clear();
         touches.AddRange(touchesNext);
