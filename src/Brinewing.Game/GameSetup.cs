@@ -1,4 +1,6 @@
 using Brinewing.Engine;
+using Brinewing.Game.art;
+using Brinewing.Game.scenes;
 
 namespace Brinewing.Game;
 
@@ -10,6 +12,8 @@ public static class GameSetup
 
     public static void Install(Runtime engine)
     {
-        // scenes are registered here as they land
+        RunArt.Register(engine.Sprites);
+        RunSounds.Register(engine.Clips);
+        engine.Scenes.Register(LevelSeaScene.Name, LevelSeaScene.Build);
     }
 }
