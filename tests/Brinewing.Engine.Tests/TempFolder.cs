@@ -1,0 +1,11 @@
+namespace Brinewing.Engine.Tests;
+
+/// <summary>A fresh folder under the system's temporary folder, removed with everything in it when disposed.</summary>
+public sealed class TempFolder : IDisposable
+{
+    public string Path { get; } = Directory.CreateTempSubdirectory("brinewing-test-").FullName;
+
+    public string File(string name) => System.IO.Path.Combine(Path, name);
+
+    public void Dispose() => Directory.Delete(Path, recursive: true);
+}
