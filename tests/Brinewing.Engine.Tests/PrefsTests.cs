@@ -241,8 +241,7 @@ public class PrefsTests
     public void A_flush_into_a_folder_that_cannot_exist_reports_failure_without_throwing()
     {
         using var folder = new TempFolder();
-        string notAFolder = folder.File("plain file");
-        File.WriteAllText(notAFolder, "x");
+        string notAFolder = folder.NotAFolder();
         var log = new Log();
         var prefs = Prefs.Open(notAFolder, log);
         prefs.SetInt("a", 1);

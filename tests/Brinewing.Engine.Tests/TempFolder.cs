@@ -7,5 +7,13 @@ public sealed class TempFolder : IDisposable
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
+    /// <summary>A plain file inside the folder: a data folder at its path can never be made.</summary>
+    public string NotAFolder()
+    {
+        string path = File("plain file");
+        System.IO.File.WriteAllText(path, "x");
+        return path;
+    }
+
     public void Dispose() => Directory.Delete(Path, recursive: true);
 }
