@@ -9,7 +9,8 @@ namespace Brinewing.Desktop;
 sealed class FrameTimings(bool enabled)
 {
     const int WarmUpFrames = 60;
-    readonly List<double> update = new(), draw = new();
+    // Room for an hour of frames up front, so measuring doesn't show up as allocation.
+    readonly List<double> update = new(enabled ? 216_000 : 0), draw = new(enabled ? 216_000 : 0);
     readonly Stopwatch watch = new();
     long allocatedAtStart, allocated;
     int gen0AtStart, frames;

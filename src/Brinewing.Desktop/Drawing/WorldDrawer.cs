@@ -17,13 +17,9 @@ sealed class WorldDrawer(Runtime engine, SpriteTextures textures, TextDrawer tex
         public Renderer Renderer;
     }
 
-    sealed class Back2Front : IComparer<Item>
-    {
-        public int Compare(Item a, Item b) =>
-            a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Made.CompareTo(b.Made);
-    }
-
-    static readonly Back2Front order = new();
+    // A static lambda is made once; sorting with an IComparer would make a delegate every frame.
+    static readonly Comparison<Item> backToFront = static (a, b) =>
+        a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Made.CompareTo(b.Made);
     Item[] items = new Item[256];
 
     public void Draw()
@@ -57,7 +53,7 @@ sealed class WorldDrawer(Runtime engine, SpriteTextures textures, TextDrawer tex
             if (!r.IsActiveAndEnabled) continue;
             items[n++] = new Item { Layer = SortingLayers.IndexOf(r.SortingLayer), Order = r.SortingOrder, Made = i, Renderer = r };
         }
-        Array.Sort(items, 0, n, order);
+        items.AsSpan(0, n).Sort(backToFront);
         return n;
     }
 
