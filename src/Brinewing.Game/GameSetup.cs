@@ -1,4 +1,5 @@
 using Brinewing.Engine;
+using Brinewing.Game.scenes;
 
 namespace Brinewing.Game;
 
@@ -6,10 +7,10 @@ namespace Brinewing.Game;
 public static class GameSetup
 {
     /// <summary>The scene the program opens with.</summary>
-    public const string FirstScene = "Demo";
+    public const string FirstScene = DemoScene.Name;
 
     public static void Install(Runtime engine)
     {
-        // scenes are registered here as they land
+        DemoScene.Install(engine);
     }
 }

@@ -1,0 +1,21 @@
+using Brinewing.Engine;
+
+namespace Brinewing.Game;
+
+/// <summary>
+/// What the program was started with that the game itself reads. The desktop host sets these from
+/// its command line before the first scene loads; tests set them directly.
+/// </summary>
+public static class LaunchOptions
+{
+    /// <summary>A running score service to use instead of the embedded one; null uses the embedded one.</summary>
+    public static string? ServiceUrl { get; set; }
+    /// <summary>Start a run at once instead of waiting on the menu.</summary>
+    public static bool AutoStart { get; set; }
+
+    static LaunchOptions() => ProcessStatics.OnReset(() =>
+    {
+        ServiceUrl = null;
+        AutoStart = false;
+    });
+}
