@@ -8,10 +8,11 @@ namespace Brinewing.Game;
 public static class GameSetup
 {
     /// <summary>The scene the program opens with.</summary>
-    public const string FirstScene = "Demo";
+    public const string FirstScene = DemoScene.Name;
 
     public static void Install(Runtime engine)
     {
+        DemoScene.Install(engine);
         RunArt.Register(engine.Sprites);
         RunSounds.Register(engine.Clips);
         engine.Scenes.Register(LevelSeaScene.Name, LevelSeaScene.Build);
