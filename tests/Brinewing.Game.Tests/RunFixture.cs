@@ -38,6 +38,14 @@ public sealed class RunFixture
         return this;
     }
 
+    /// <summary>Stops the running power-up and torpedo timers for good (they are not started again while their flags stay clear).</summary>
+    public RunFixture WithoutTimers()
+    {
+        Course.StopAllRoutines();
+        Course.canGeneratePowerUp = Course.canGenerateTorpedo = false;
+        return this;
+    }
+
     public Vector3 SubHull => Sub.Transform.Position + new Vector3(Sub.Get<Collider2D>()!.Offset, 0);
 
     /// <summary>A live element of that name from an obstacle group, its group spawned onto the course.</summary>
