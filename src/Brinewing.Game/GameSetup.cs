@@ -1,4 +1,7 @@
 using Brinewing.Engine;
+using Brinewing.Game.art;
+using Brinewing.Game.platform;
+using Brinewing.Game.scenes;
 
 namespace Brinewing.Game;
 
@@ -6,10 +9,22 @@ namespace Brinewing.Game;
 public static class GameSetup
 {
     /// <summary>The scene the program opens with.</summary>
-    public const string FirstScene = "Demo";
+    public const string FirstScene = StartupScene.Name;
 
-    public static void Install(Runtime engine)
+    /// <summary>
+    /// Installs the game. The host is the desktop one unless <paramref name="host"/> is given (tests
+    /// pass a recording one); the addresses come from the settings and <paramref name="options"/>.
+    /// </summary>
+    public static void Install(Runtime engine, LaunchOptions? options = null, IHostActivity? host = null)
     {
-        // scenes are registered here as they land
+        GameAddresses.Current = GameAddresses.Load(options?.DataDir, options?.Addresses ?? new(), engine.Log);
+        Host.Current = host ?? new DesktopHost(engine);
+
+        foreach (var art in MenuArt.All().Concat(ExitPromptArt.All()).Concat(HelpIcons.All())) engine.Sprites.Add(art);
+        engine.Clips[Music.MenuMusic] = Music.Clip;
+        foreach (var clip in MenuSounds.All) engine.Clips[clip.Name] = clip;
+
+        engine.Scenes.Register(StartupScene.Name, StartupScene.Build);
+        engine.Scenes.Register(MenuScene.Name, MenuScene.Build);
     }
 }

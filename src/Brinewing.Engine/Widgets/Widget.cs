@@ -77,7 +77,9 @@ public abstract class Widget
     {
         get
         {
-            Rect p = Parent?.ReferenceRect ?? Canvas?.ReferenceArea ?? new Rect(0, 0, 0, 0);
+            // The canvas's root spans the whole window, so anchors at its edges follow the window's edges.
+            if (root is not null) return root.ReferenceArea;
+            Rect p = Parent?.ReferenceRect ?? new Rect(0, 0, 0, 0);
             var parentScale = Parent?.EffectiveScale ?? Vector2.One;
             var pivot = new Vector2(p.X + p.Width * Anchor.X, p.Y + p.Height * Anchor.Y) + Position * parentScale;
             var size = Size * EffectiveScale;

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Brinewing.Engine;
+using static Brinewing.Game.art.MenuPalette;
+
+namespace Brinewing.Game.scenes;
+
+/// <summary>
+/// The privacy policy panel, the same in the first scene (with its accept button) and in the menu
+/// (with its close button). It says plainly what stays on this computer and what the score
+/// service receives.
+/// </summary>
+public static class PolicyPanel
+{
+    public const string Name = "PrivacyPolicy_Prompt";
+
+    static readonly (string Heading, string Body)[] Sections =
+    [
+        ("Kept on this computer",
+         "Your best distance and scores, coins, power-ups, missions, tournament progress, the sound setting and the name you choose. They stay in the game's data folder."),
+        ("Sent to the score service, only for the online leaderboard",
+         "A device identifier (a random code the game made for this computer), and with each score you submit: the name you chose, the score and your avatar."),
+        ("Nothing else",
+         "No other information leaves this computer. Deleting the game's data folder removes everything the game kept."),
+    ];
+
+    /// <summary>The panel, with <paramref name="button"/> as its one button.</summary>
+    public static Panel Build(Button button)
+    {
+        var panel = MenuWidgets.Page(Name, "Privacy policy");
+        float y = -178;
+        foreach (var (heading, body) in Sections)
+        {
+            panel.Add(new Label("PolicyHeading", heading) { FontSize = 26, Align = TextAlign.Left, Position = new Vector2(0, y), Size = new Vector2(860, 34), Color = Amber });
+            panel.Add(new Label("PolicyText", body) { FontSize = 23, Align = TextAlign.Left, Wrap = true, Position = new Vector2(0, y + 58), Size = new Vector2(860, 80), Color = Foam });
+            y += 132;
+        }
+        button.Position = new Vector2(0, 232);
+        panel.Add(button);
+        return panel;
+    }
+}
