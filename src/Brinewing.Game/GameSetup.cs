@@ -13,12 +13,12 @@ public static class GameSetup
 
     /// <summary>
     /// Installs the game. The host is the desktop one unless <paramref name="host"/> is given (tests
-    /// pass a recording one); the addresses come from the settings and <paramref name="options"/>.
+    /// pass a recording one); the addresses come from the settings, the data folder and <see cref="LaunchOptions"/>.
     /// </summary>
-    public static void Install(Runtime engine, LaunchOptions? options = null, IHostActivity? host = null)
+    public static void Install(Runtime engine, IHostActivity? host = null)
     {
-        GameAddresses.Current = GameAddresses.Load(options?.DataDir, options?.Addresses ?? new(), engine.Log);
-        Host.Current = host ?? new DesktopHost(engine);
+        GameAddresses.Current = GameAddresses.Load(engine.DataDir, LaunchOptions.Addresses, engine.Log);
+        Host.Current = host ?? new DesktopHostActivity(engine);
 
         foreach (var art in MenuArt.All().Concat(ExitPromptArt.All()).Concat(HelpIcons.All())) engine.Sprites.Add(art);
         engine.Clips[Music.MenuMusic] = Music.Clip;
@@ -26,5 +26,6 @@ public static class GameSetup
 
         engine.Scenes.Register(StartupScene.Name, StartupScene.Build);
         engine.Scenes.Register(MenuScene.Name, MenuScene.Build);
+        DemoScene.Install(engine);
     }
 }

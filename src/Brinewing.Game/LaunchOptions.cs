@@ -1,30 +1,24 @@
-using Brinewing.Game.platform;
+using Brinewing.Engine;
 
 namespace Brinewing.Game;
 
-/// <summary>What the program was started with. (The address options; the window's own options come with the desktop backend.)</summary>
-public sealed class LaunchOptions
+/// <summary>
+/// What the program was started with that the game itself reads. The desktop host sets these from
+/// its command line before the first scene loads; tests set them directly.
+/// </summary>
+public static class LaunchOptions
 {
-    /// <summary>Command-line options that override one of the game's addresses, by setting name.</summary>
-    public static readonly IReadOnlyDictionary<string, string> AddressOptions = new Dictionary<string, string>
-    {
-        ["--store-page"] = GameAddresses.StorePageKey,
-        ["--developer-page"] = GameAddresses.DeveloperPageKey,
-        ["--more-apps-host"] = GameAddresses.MoreAppsHostKey,
-    };
+    /// <summary>A running score service to use instead of the embedded one; null uses the embedded one.</summary>
+    public static string? ServiceUrl { get; set; }
+    /// <summary>Start a run at once instead of waiting on the menu.</summary>
+    public static bool AutoStart { get; set; }
+    /// <summary>Address settings given on the command line, by setting name (see <see cref="platform.GameAddresses"/>).</summary>
+    public static Dictionary<string, string> Addresses { get; } = new();
 
-    public string? DataDir { get; set; }
-    /// <summary>Address settings given on the command line, by setting name.</summary>
-    public Dictionary<string, string> Addresses { get; } = new();
-
-    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    static LaunchOptions() => ProcessStatics.OnReset(() =>
     {
-        var options = new LaunchOptions();
-        for (int i = 0; i + 1 < args.Count; i++)
-        {
-            if (args[i] == "--data-dir") options.DataDir = args[++i];
-            else if (AddressOptions.TryGetValue(args[i], out var key)) options.Addresses[key] = args[++i];
-        }
-        return options;
-    }
+        ServiceUrl = null;
+        AutoStart = false;
+        Addresses.Clear();
+    });
 }

@@ -10,12 +10,10 @@ public sealed class GameAddressesTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
-    GameAddresses Load(string? file, params (string Option, string Value)[] commandLine)
+    GameAddresses Load(string? file, params (string Key, string Value)[] commandLine)
     {
         if (file is not null) File.WriteAllText(Path.Combine(dir, GameAddresses.FileName), file);
-        var args = commandLine.SelectMany(o => new[] { o.Option, o.Value }).Prepend(dir).Prepend("--data-dir").ToArray();
-        var options = LaunchOptions.Parse(args);
-        return GameAddresses.Load(options.DataDir, options.Addresses, log);
+        return GameAddresses.Load(dir, commandLine.ToDictionary(o => o.Key, o => o.Value), log);
     }
 
     [Fact]
@@ -31,7 +29,7 @@ public sealed class GameAddressesTests : IDisposable
     public void The_data_folder_overrides_the_defaults_and_the_command_line_overrides_both()
     {
         var a = Load("""{ "storePage": "https://a.test/store", "moreAppsHost": "http://b.test/" }""",
-            ("--more-apps-host", "https://c.test"), ("--developer-page", "https://d.test/dev"));
+            (GameAddresses.MoreAppsHostKey, "https://c.test"), (GameAddresses.DeveloperPageKey, "https://d.test/dev"));
         Assert.Equal(new GameAddresses("https://a.test/store", "https://d.test/dev", "https://c.test"), a);
         Assert.Empty(log.Lines);
     }
@@ -52,7 +50,7 @@ public sealed class GameAddressesTests : IDisposable
     [Fact]
     public void A_bad_address_on_the_command_line_is_reported_and_ignored()
     {
-        Assert.Equal(GameAddresses.Defaults, Load(null, ("--store-page", "javascript:alert(1)")));
+        Assert.Equal(GameAddresses.Defaults, Load(null, (GameAddresses.StorePageKey, "javascript:alert(1)")));
         Assert.Single(log.Lines);
     }
 

@@ -22,7 +22,7 @@ sealed class MenuFixture
         host?.Invoke(Host);
         H = new Headless(e =>
         {
-            GameSetup.Install(e, host: Host);
+            GameSetup.Install(e, Host);
             foreach (var name in StandIns) e.Scenes.Register(name, _ => { });
         }, width: width, height: height);
         prefs?.Invoke(H.Prefs);

@@ -77,9 +77,9 @@ public abstract class Widget
     {
         get
         {
-            // The canvas's root spans the whole window, so anchors at its edges follow the window's edges.
-            if (root is not null) return root.ReferenceArea;
-            Rect p = Parent?.ReferenceRect ?? new Rect(0, 0, 0, 0);
+            // A canvas's root covers the whole window, so its children anchor to the window's edges.
+            if (Parent is null && root is not null) return root.ReferenceArea;
+            Rect p = Parent?.ReferenceRect ?? Canvas?.ReferenceArea ?? new Rect(0, 0, 0, 0);
             var parentScale = Parent?.EffectiveScale ?? Vector2.One;
             var pivot = new Vector2(p.X + p.Width * Anchor.X, p.Y + p.Height * Anchor.Y) + Position * parentScale;
             var size = Size * EffectiveScale;

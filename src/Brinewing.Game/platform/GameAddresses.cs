@@ -58,7 +58,8 @@ public sealed record GameAddresses(string StorePage, string DeveloperPage, strin
         return result;
     }
 
-    static bool IsWebAddress(string value) =>
+    /// <summary>An absolute http or https address: the only kind the game opens.</summary>
+    public static bool IsWebAddress(string value) =>
         Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
     static List<KeyValuePair<string, string>> ReadFile(string path, Log log)

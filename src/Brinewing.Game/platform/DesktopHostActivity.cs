@@ -10,7 +10,7 @@ namespace Brinewing.Game.platform;
 /// they are recorded for the ads to come. Failures are not caught: they end the calling step,
 /// which the engine logs.
 /// </summary>
-public sealed class DesktopHost : IHostActivity
+public sealed class DesktopHostActivity : IHostActivity
 {
     public const string SignedInKey = "HostSignedIn";
     public const string LeaderboardKeyPrefix = "HostLeaderboard_";
@@ -19,7 +19,7 @@ public sealed class DesktopHost : IHostActivity
     readonly Runtime engine;
     HostOverlay? overlay;
 
-    public DesktopHost(Runtime engine)
+    public DesktopHostActivity(Runtime engine)
     {
         this.engine = engine;
         engine.Scenes.Loaded += ShowOverFirstScene;
@@ -83,5 +83,5 @@ public sealed class DesktopHost : IHostActivity
     public void setAdLayout(int position, int unused) => AdCalls.Add($"{nameof(setAdLayout)} {position} {unused}");
     public void hideAds(bool hide) => AdCalls.Add($"{nameof(hideAds)} {hide}");
 
-    public string versionName() => typeof(DesktopHost).Assembly.GetName().Version?.ToString(3) ?? "";
+    public string versionName() => typeof(DesktopHostActivity).Assembly.GetName().Version?.ToString(3) ?? "";
 }

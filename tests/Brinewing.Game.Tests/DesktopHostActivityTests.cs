@@ -3,16 +3,16 @@ using Brinewing.Game.platform;
 
 namespace Brinewing.Game.Tests;
 
-public class DesktopHostTests
+public class DesktopHostActivityTests
 {
     /// <summary>The real game with its desktop host, on the first scene.</summary>
-    static (Headless H, DesktopHost Host) Game(Action<Prefs>? prefs = null)
+    static (Headless H, DesktopHostActivity Host) Game(Action<Prefs>? prefs = null)
     {
         var h = new Headless(e => GameSetup.Install(e));
         prefs?.Invoke(h.Prefs);
         h.Load(GameSetup.FirstScene);
         h.Step();
-        return (h, (DesktopHost)Host.Current);
+        return (h, (DesktopHostActivity)Host.Current);
     }
 
     [Fact]
@@ -20,7 +20,7 @@ public class DesktopHostTests
     {
         var (h, host) = Game();
         Assert.True(host.isLogin());
-        Assert.Equal(1, h.Prefs.GetInt(DesktopHost.SignedInKey));
+        Assert.Equal(1, h.Prefs.GetInt(DesktopHostActivity.SignedInKey));
         Assert.StartsWith("Signed in", host.Overlay!.NoticeShown);
 
         h.StepSeconds(4);
@@ -84,7 +84,7 @@ public class DesktopHostTests
         var h = new Headless(e => { GameSetup.Install(e); e.Scenes.Register("Elsewhere", _ => { }); });
         h.Load("Elsewhere");
         h.StepSeconds(6);
-        Assert.False(((DesktopHost)Host.Current).Overlay!.SplashShown);
+        Assert.False(((DesktopHostActivity)Host.Current).Overlay!.SplashShown);
     }
 
     [Fact]
