@@ -24,7 +24,7 @@ public static class ExitPromptArt
         yield return Button(ExitButton, 139, 70, "Exit", 30, Coral, CoralDeep);
         yield return Button(RateButton, 174, 61, "Rate us", 25, Amber, AmberDeep);
         yield return Button(BackButton, 139, 61, "Back", 27, Teal, TealDeep);
-        yield return Button(DownloadGames, 191, 87, "Download games", 20, Amber, AmberDeep);
+        yield return Button(DownloadGames, 191, 87, "Download games", 19, Amber, AmberDeep);
         yield return Button(MoreGames, 191, 87, "More games", 25, Violet, VioletDeep);
     }
 
