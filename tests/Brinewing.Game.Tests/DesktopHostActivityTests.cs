@@ -79,12 +79,22 @@ public class DesktopHostActivityTests
     }
 
     [Fact]
-    public void A_start_in_another_scene_is_not_hidden_behind_the_splash_for_long()
+    public void A_start_in_another_scene_is_not_hidden_behind_the_splash()
     {
         var h = new Headless(e => { GameSetup.Install(e); e.Scenes.Register("Elsewhere", _ => { }); });
         h.Load("Elsewhere");
-        h.StepSeconds(6);
         Assert.False(((DesktopHostActivity)Host.Current).Overlay!.SplashShown);
+    }
+
+    [Fact]
+    public void The_splash_ends_by_itself_when_nobody_asks()
+    {
+        var (h, host) = Game();
+        Host.Current = new RecordingHost();
+        h.StepSeconds(4.5);
+        Assert.True(host.Overlay!.SplashShown);
+        h.StepSeconds(1.5);
+        Assert.False(host.Overlay.SplashShown);
     }
 
     [Fact]

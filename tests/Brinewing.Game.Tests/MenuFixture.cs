@@ -17,14 +17,15 @@ sealed class MenuFixture
     public RecordingHost Host { get; } = new();
 
     /// <param name="prefs">Values in the store before the program starts, as a previous launch left them.</param>
-    public MenuFixture(Action<Prefs>? prefs = null, int width = 1280, int height = 720, Action<RecordingHost>? host = null)
+    /// <param name="dataDir">A data folder to keep the store in between launches; in memory without one.</param>
+    public MenuFixture(Action<Prefs>? prefs = null, int width = 1280, int height = 720, Action<RecordingHost>? host = null, string? dataDir = null)
     {
         host?.Invoke(Host);
         H = new Headless(e =>
         {
             GameSetup.Install(e, Host);
             foreach (var name in StandIns) e.Scenes.Register(name, _ => { });
-        }, width: width, height: height);
+        }, width: width, height: height, dataDir: dataDir);
         prefs?.Invoke(H.Prefs);
         H.Load(GameSetup.FirstScene);
         H.Step();

@@ -1,3 +1,4 @@
+using Brinewing.Engine;
 using Brinewing.Game.ads;
 using Brinewing.Game.platform;
 
@@ -24,11 +25,33 @@ public class StartupShellTests
     }
 
     [Fact]
-    public void A_launch_after_acceptance_goes_straight_to_the_menu()
+    public void The_launch_after_the_one_that_accepted_and_left_goes_straight_to_the_menu()
     {
-        var f = MenuFixture.AtMenu();
-        Assert.False(f.Shown("PolicyAccept"));
-        f.H.AssertNoErrors();
+        var dir = Directory.CreateTempSubdirectory("brinewing-startup").FullName;
+        Headless Launch()
+        {
+            var h = new Headless(e => GameSetup.Install(e), dataDir: dir);
+            h.Load(GameSetup.FirstScene);
+            h.Step();
+            return h;
+        }
+        try
+        {
+            var first = Launch();
+            first.Press("PolicyAccept");
+            first.Step();
+            first.TapKey(Key.Escape);
+            first.Press("ExitYes");
+            Assert.True(first.Platform.QuitRequested);
+
+            var next = Launch();
+            Assert.Equal("MenuScreen", next.Scene);
+            next.AssertNoErrors();
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
     }
 
     [Fact]

@@ -30,10 +30,11 @@ public sealed class DesktopHostActivity : IHostActivity
 
     public HostOverlay? Overlay => overlay;
 
+    /// <summary>The splash view covers the start only from the game's first scene; a start elsewhere is a developer's, who wants to see it.</summary>
     void ShowOverFirstScene(Scene first)
     {
         engine.Scenes.Loaded -= ShowOverFirstScene;
-        overlay = HostOverlay.Create(engine);
+        overlay = HostOverlay.Create(engine, withSplash: first.Name == GameSetup.FirstScene);
     }
 
     public bool isLogin() => engine.Prefs.GetInt(SignedInKey) == 1;

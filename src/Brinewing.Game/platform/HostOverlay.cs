@@ -14,7 +14,7 @@ public sealed class HostOverlay : Behaviour
 {
     public const string SplashName = "HostSplash", NoticeName = "HostNotice";
     const float NoticeSeconds = 2.8f;
-    // A start in another scene never asks to hide the splash; it must not cover the game for long.
+    // Should the shell never ask, the splash must not cover the game for long.
     const float SplashLongest = 5;
 
     Panel splash = null!, notice = null!;
@@ -24,12 +24,14 @@ public sealed class HostOverlay : Behaviour
     public bool SplashShown => splash.Visible;
     public string? NoticeShown => notice.Visible ? noticeText.Text : null;
 
-    public static HostOverlay Create(Runtime engine)
+    /// <param name="withSplash">Whether the game starts behind the splash view, as it does from its first scene.</param>
+    public static HostOverlay Create(Runtime engine, bool withSplash)
     {
         var o = new SceneObject(engine, "HostOverlay");
         o.DontDestroyOnLoad();
         var canvas = o.Add<WidgetCanvas>(c => c.SortOrder = 1000);
         var splash = canvas.Add(Splash());
+        splash.SetVisible(withSplash);
         var notice = canvas.Add(Notice());
         o.Add<CoverWindow>(f => f.Target = splash);
         return o.Add<HostOverlay>(h =>
