@@ -29,7 +29,7 @@ public static class PolicyPanel
     public static Panel Build(Button button)
     {
         var panel = MenuWidgets.Page(Name, "Privacy policy");
-        float y = -185;
+        float y = -176;
         foreach (var (heading, body, lines) in Sections)
         {
             panel.Add(new Label("PolicyHeading", heading) { FontSize = 26, Align = TextAlign.Left, Position = new Vector2(0, y), Size = new Vector2(860, 34), Color = Amber });
