@@ -9,7 +9,7 @@ namespace Brinewing.Game.scenes;
 /// </summary>
 sealed class DemoSub : Behaviour
 {
-    public const float Top = 2.6f, Bottom = -2.6f;
+    public const float Top = 2.1f, Bottom = -2.6f;
     const float Climb = 9, Sink = 7, MaxSpeed = 3.5f;
     const int IdleFrames = 90;
 
