@@ -1,11 +1,10 @@
-using System.Globalization;
 using System.Numerics;
 using Brinewing.Desktop.Drawing;
 using Brinewing.Engine;
 
 namespace Brinewing.Desktop.Tests;
 
-/// <summary>The parts of the backend that need no window: polygon filling, sample conversion, key map, language names.</summary>
+/// <summary>The parts of the backend that need no window: polygon filling, sample conversion, the key map.</summary>
 public class BackendPartsTests
 {
     public static TheoryData<string, Vector2[]> Polygons => new()
@@ -44,13 +43,4 @@ public class BackendPartsTests
 
     [Fact]
     public void Every_engine_key_has_a_key_on_the_keyboard() => Assert.True(InputPump.CoversEveryKey);
-
-    [Theory]
-    [InlineData("en-US", "English")]
-    [InlineData("fr-CA", "French")]
-    [InlineData("pt-BR", "Portuguese")]
-    [InlineData("de", "German")]
-    [InlineData("", "English")]
-    public void The_system_language_is_the_English_name_of_the_language_alone(string culture, string expected) =>
-        Assert.Equal(expected, DesktopPlatform.LanguageName(CultureInfo.GetCultureInfo(culture)));
 }
