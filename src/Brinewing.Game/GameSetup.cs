@@ -11,11 +11,14 @@ public static class GameSetup
     /// <summary>The scene the program opens with.</summary>
     public const string FirstScene = StartupScene.Name;
 
+    /// <summary>Installs the game with the desktop host.</summary>
+    public static void Install(Runtime engine) => Install(engine, null);
+
     /// <summary>
     /// Installs the game. The host is the desktop one unless <paramref name="host"/> is given (tests
     /// pass a recording one); the addresses come from the settings, the data folder and <see cref="LaunchOptions"/>.
     /// </summary>
-    public static void Install(Runtime engine, IHostActivity? host = null)
+    public static void Install(Runtime engine, IHostActivity? host)
     {
         GameAddresses.Current = GameAddresses.Load(engine.DataDir, LaunchOptions.Addresses, engine.Log);
         Host.Current = host ?? new DesktopHostActivity(engine);

@@ -8,7 +8,7 @@ public class DemoSceneTests
     static Headless Demo()
     {
         var h = new Headless(GameSetup.Install);
-        h.Load(GameSetup.FirstScene);
+        h.Load(Brinewing.Game.scenes.DemoScene.Name);
         h.Step(30);
         return h;
     }
