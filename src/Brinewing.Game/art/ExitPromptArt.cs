@@ -21,9 +21,9 @@ public static class ExitPromptArt
         yield return new SpriteArt(Backdrop, 800, 480, PaintBackdrop);
         yield return new SpriteArt(Veil, 800, 480, PaintVeil);
         yield return new SpriteArt(Title, 440, 210, PaintTitle);
-        yield return Button(ExitButton, 139, 70, "Exit", 30, Coral, CoralDeep);
+        yield return Button(ExitButton, 122, 66, "Exit", 30, Coral, CoralDeep);
         yield return Button(RateButton, 174, 61, "Rate us", 25, Amber, AmberDeep);
-        yield return Button(BackButton, 139, 61, "Back", 27, Teal, TealDeep);
+        yield return Button(BackButton, 122, 61, "Back", 27, Teal, TealDeep);
         yield return Button(DownloadGames, 191, 87, "Download games", 19, Amber, AmberDeep);
         yield return Button(MoreGames, 191, 87, "More games", 25, Violet, VioletDeep);
     }
