@@ -97,11 +97,12 @@ public class RestartTests
         run.Level.PauseGame();
         run.Level.QuitToMain();
         Assert.Equal(1, run.Level.Coins());
-        run.Game.StepSeconds(2);
         Assert.True(run.Course.paused);
         Assert.Equal(0, run.Course.distance);
-        Assert.False(run.Sub.subEnabled);
-        Assert.True(run.Game.Log.Contains("MenuScreen") || run.Game.Headless.Scene == LevelManager.MenuScene);
+        Assert.Equal(run.Sub.startingPos, run.Sub.Transform.Position.X);
+        Assert.DoesNotContain(run.Course.activeElements, e => e.Tag == Tags.FourthLayer);
+        run.Game.Step();
+        Assert.Equal(LevelManager.MenuScene, run.Game.Headless.Scene);
     }
 
     [Fact]
