@@ -12,7 +12,7 @@ namespace Brinewing.Game.run;
 public sealed class Autopilot
 {
     const int Heights = 73, MaxSpans = 256;
-    const float Horizon = 3, Clearance = 0.55f, Slice = 0.5f, HullFront = 0.6f;
+    const float Horizon = 3, Clearance = 0.55f, Slice = 0.5f, HullFront = 0.7f;
     /// <summary>Seconds clear that count as safe: more than the time to cross the whole water, so there is always time to get out.</summary>
     const float Safe = 1.8f;
 
