@@ -18,7 +18,7 @@ public class SoakTests
         var pilot = new Autopilot(run.Engine);
         var chance = new Random(5);
         run.Level.StartLevel();
-        int runs = 1, revives = 0, pauses = 0;
+        int runs = 1, revives = 0, fromStock = 0, pauses = 0;
         float farthest = 0;
         for (int frame = 0; frame < 20 * 60 * 60; frame++)
         {
@@ -28,6 +28,7 @@ public class SoakTests
                 farthest = MathF.Max(farthest, course.distance);
                 if (sub.HasRevive() && chance.Next(3) > 0)
                 {
+                    if (!sub.hasRevive) fromStock++;
                     run.Level.Revive();
                     revives++;
                 }
@@ -61,7 +62,7 @@ public class SoakTests
         run.Game.AssertNoErrors();
         Assert.True(runs > 10 && revives > 5 && pauses > 5, $"{runs} runs, {revives} revives, {pauses} pauses");
         Assert.True(farthest > 300, $"the farthest run reached only {farthest}");
-        Assert.Equal(500 - revives, SaveManager.GetRevive());
+        Assert.Equal(500 - fromStock, SaveManager.GetRevive());
     }
 
     static void AssertInvariants(RunFixture run)

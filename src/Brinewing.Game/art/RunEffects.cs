@@ -106,9 +106,9 @@ public static class RunEffects
         p.Direction = 180;
         p.Spread = 0;
         p.EmitRadius = 5;
-        p.StartSize = 1.1f;
-        p.EndSize = 0.8f;
-        p.StartColor = Color.White.WithAlpha(0.55f);
+        p.StartSize = 1.6f;
+        p.EndSize = 1.1f;
+        p.StartColor = Color.White.WithAlpha(0.8f);
         p.EndColor = Color.Hex("#bdf4ff").WithAlpha(0);
         p.SortingLayer = SortingLayers.Effects;
     }
