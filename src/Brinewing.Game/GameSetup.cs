@@ -10,6 +10,7 @@ public static class GameSetup
 
     public static void Install(Runtime engine)
     {
+        art.ScreenArt.Install(engine.Sprites);
         // scenes are registered here as they land
     }
 }

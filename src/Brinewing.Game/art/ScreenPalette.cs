@@ -1,0 +1,27 @@
+using Brinewing.Engine;
+
+namespace Brinewing.Game.art;
+
+/// <summary>The colours of the run scene's screens: deep-water panels, warm buttons, light text.</summary>
+public static class ScreenPalette
+{
+    public static readonly Color PanelTop = Color.Hex("#17406bf2");
+    public static readonly Color PanelBottom = Color.Hex("#0b2545f2");
+    public static readonly Color PanelEdge = Color.Hex("#5bc0be");
+    public static readonly Color RowFill = Color.Hex("#0a1f3acc");
+    public static readonly Color RowEdge = Color.Hex("#2d6a8a");
+
+    public static readonly Color Amber = Color.Hex("#ffb703");
+    public static readonly Color AmberDeep = Color.Hex("#fb8500");
+    public static readonly Color Teal = Color.Hex("#2ec4b6");
+    public static readonly Color TealDeep = Color.Hex("#12807a");
+    public static readonly Color Coral = Color.Hex("#ef6f51");
+    public static readonly Color CoralDeep = Color.Hex("#b23a22");
+    public static readonly Color ButtonEdge = Color.Hex("#062038");
+
+    public static readonly Color Text = Color.Hex("#f1faee");
+    public static readonly Color TextMuted = Color.Hex("#a8c8dc");
+    public static readonly Color Gold = Color.Hex("#ffd166");
+    public static readonly Color TextOutline = Color.Hex("#06182ccc");
+    public static readonly Color Ink = Color.Hex("#2a1600");
+}
