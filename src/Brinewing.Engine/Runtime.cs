@@ -390,7 +390,14 @@ public sealed class Runtime
         {
             if (components[i] is not Behaviour b || !BehaviourHooks.For(b.GetType()).Trigger) continue;
             if (!obj.ActiveInHierarchy || b.IsDestroyed) return;
-            Guard(b, "OnTriggerEnter2D", x => x.OnTriggerEnter2D(other));
+            try
+            {
+                b.OnTriggerEnter2D(other);
+            }
+            catch (Exception e)
+            {
+                ReportError($"{b.GetType().Name}.OnTriggerEnter2D", e);
+            }
         }
     }
 }
