@@ -1,0 +1,262 @@
+using System.Text;
+
+namespace Brinewing.Engine.Tests;
+
+public class PrefsTests
+{
+    static string PrefsFileIn(TempFolder folder) => folder.File(Prefs.FileName);
+
+    static string[] CorruptCopies(TempFolder folder) =>
+        Directory.GetFiles(folder.Path, Prefs.FileName + ".corrupt-*");
+
+    [Fact]
+    public void Flushed_values_come_back_with_their_types_after_reopening()
+    {
+        using var folder = new TempFolder();
+        var prefs = Prefs.Open(folder.Path, new Log());
+        prefs.SetInt("Coin ammount", 1500);
+        prefs.SetInt("min", int.MinValue);
+        prefs.SetFloat("speed", 0.1f);
+        prefs.SetFloat("far", float.PositiveInfinity);
+        prefs.SetFloat("odd", float.NaN);
+        prefs.SetString("NameId", "Zoë \"the\" diver\n\\ 水");
+        prefs.SetString("Missions", "");
+        prefs.SetString("gone", "soon");
+        prefs.DeleteKey("gone");
+        Assert.True(prefs.Save());
+
+        var log = new Log();
+        var back = Prefs.Open(folder.Path, log);
+        Assert.Equal(1500, back.GetInt("Coin ammount"));
+        Assert.Equal(int.MinValue, back.GetInt("min"));
+        Assert.Equal(0.1f, back.GetFloat("speed"));
+        Assert.Equal(float.PositiveInfinity, back.GetFloat("far"));
+        Assert.True(float.IsNaN(back.GetFloat("odd")));
+        Assert.Equal("Zoë \"the\" diver\n\\ 水", back.GetString("NameId"));
+        Assert.True(back.HasKey("Missions"));
+        Assert.Equal("", back.GetString("Missions", "fallback"));
+        Assert.False(back.HasKey("gone"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void Values_set_but_not_flushed_are_read_at_once_and_lost_on_reopen()
+    {
+        using var folder = new TempFolder();
+        var prefs = Prefs.Open(folder.Path, new Log());
+        prefs.SetInt("kept", 1);
+        prefs.Save();
+        prefs.SetInt("unsaved", 2);
+        prefs.DeleteKey("kept");
+
+        Assert.Equal(2, prefs.GetInt("unsaved"));
+        Assert.False(prefs.HasKey("kept"));
+        var back = Prefs.Open(folder.Path, new Log());
+        Assert.Equal(1, back.GetInt("kept"));
+        Assert.False(back.HasKey("unsaved"));
+    }
+
+    [Fact]
+    public void Delete_all_flushed_leaves_an_empty_store()
+    {
+        using var folder = new TempFolder();
+        var prefs = Prefs.Open(folder.Path, new Log());
+        prefs.SetInt("a", 1);
+        prefs.SetString("b", "x");
+        prefs.Save();
+        prefs.DeleteAll();
+        Assert.True(prefs.Save());
+
+        var back = Prefs.Open(folder.Path, new Log());
+        Assert.False(back.HasKey("a"));
+        Assert.False(back.HasKey("b"));
+    }
+
+    public static TheoryData<string, string> WrongTypeReads => new()
+    {
+        { "int", "float" }, { "int", "string" },
+        { "float", "int" }, { "float", "string" },
+        { "string", "int" }, { "string", "float" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WrongTypeReads))]
+    public void Reading_a_key_as_another_type_gives_the_fallback(string written, string read)
+    {
+        var prefs = Prefs.Open(null, new Log());
+        switch (written)
+        {
+            case "int": prefs.SetInt("k", 7); break;
+            case "float": prefs.SetFloat("k", 7f); break;
+            default: prefs.SetString("k", "7"); break;
+        }
+        Assert.True(prefs.HasKey("k"));
+        switch (read)
+        {
+            case "int": Assert.Equal(-1, prefs.GetInt("k", -1)); break;
+            case "float": Assert.Equal(-1f, prefs.GetFloat("k", -1f)); break;
+            default: Assert.Equal("none", prefs.GetString("k", "none")); break;
+        }
+    }
+
+    [Fact]
+    public void Missing_keys_read_as_zero_or_the_fallback_and_a_new_type_replaces_the_old()
+    {
+        var prefs = Prefs.Open(null, new Log());
+        Assert.Equal(0, prefs.GetInt("missing"));
+        Assert.Equal(0f, prefs.GetFloat("missing"));
+        Assert.Equal("", prefs.GetString("missing"));
+        Assert.Equal(8, prefs.GetInt("missing", 8));
+
+        prefs.SetInt("k", 3);
+        prefs.SetString("k", "three");
+        Assert.Equal(0, prefs.GetInt("k"));
+        Assert.Equal("three", prefs.GetString("k"));
+    }
+
+    [Fact]
+    public void An_integer_array_is_one_text_value_that_reads_back_in_order()
+    {
+        using var folder = new TempFolder();
+        var prefs = Prefs.Open(folder.Path, new Log());
+        prefs.SetIntArray("UserAppearence", [3, 1, 2, 0, 4, 5, 6, -7]);
+        prefs.SetIntArray("none", []);
+        prefs.Save();
+
+        var back = Prefs.Open(folder.Path, new Log());
+        Assert.Equal([3, 1, 2, 0, 4, 5, 6, -7], back.GetIntArray("UserAppearence"));
+        Assert.NotEqual("", back.GetString("UserAppearence"));
+        Assert.Equal(0, back.GetInt("UserAppearence"));
+        Assert.True(back.HasKey("none"));
+        Assert.Empty(back.GetIntArray("none", [9]));
+        back.DeleteKey("UserAppearence");
+        Assert.False(back.HasKey("UserAppearence"));
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("int")]
+    [InlineData("garbled text")]
+    public void An_integer_array_read_from_anything_else_is_the_fallback(string stored)
+    {
+        var prefs = Prefs.Open(null, new Log());
+        if (stored == "int") prefs.SetInt("arr", 5);
+        else if (stored != "missing") prefs.SetString("arr", "1,two,3");
+        Assert.Equal([0, 1], prefs.GetIntArray("arr", [0, 1]));
+        Assert.Empty(prefs.GetIntArray("arr"));
+    }
+
+    public static TheoryData<string, byte[]> CorruptContents => new()
+    {
+        { "empty file", [] },
+        { "not JSON", "{\"a\": {\"int\": 1"u8.ToArray() },
+        { "binary", [0x00, 0xFF, 0xFE, 0x13, 0x37] },
+        { "array root", "[1, 2]"u8.ToArray() },
+        { "untyped value", "{\"a\": 5}"u8.ToArray() },
+        { "int too large", "{\"a\": {\"int\": 5000000000}}"u8.ToArray() },
+        { "unknown type", "{\"a\": {\"bool\": true}}"u8.ToArray() },
+        { "two types", "{\"a\": {\"int\": 1, \"text\": \"1\"}}"u8.ToArray() },
+    };
+
+    [Theory]
+    [MemberData(nameof(CorruptContents))]
+    public void An_unreadable_file_is_kept_aside_and_the_store_starts_empty(string what, byte[] content)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllBytes(PrefsFileIn(folder), content);
+        var log = new Log();
+
+        var prefs = Prefs.Open(folder.Path, log);
+
+        Assert.False(prefs.HasKey("a"), what);
+        Assert.Single(log.Lines);
+        Assert.Contains("starting from defaults", log.Lines[0]);
+        var aside = Assert.Single(CorruptCopies(folder));
+        Assert.Equal(content, File.ReadAllBytes(aside));
+        prefs.SetInt("a", 2);
+        Assert.True(prefs.Save());
+        Assert.Equal(2, Prefs.Open(folder.Path, new Log()).GetInt("a"));
+        Assert.Single(CorruptCopies(folder));
+    }
+
+    [Fact]
+    public void A_file_cut_short_is_kept_aside_not_half_read()
+    {
+        using var folder = new TempFolder();
+        var prefs = Prefs.Open(folder.Path, new Log());
+        for (int i = 0; i < 20; i++) prefs.SetInt($"key {i}", i);
+        prefs.Save();
+        var whole = File.ReadAllBytes(PrefsFileIn(folder));
+        File.WriteAllBytes(PrefsFileIn(folder), whole[..(whole.Length / 2)]);
+
+        var back = Prefs.Open(folder.Path, new Log());
+
+        Assert.False(back.HasKey("key 0"));
+        Assert.Single(CorruptCopies(folder));
+    }
+
+    [Fact]
+    public void A_temporary_file_left_by_an_interrupted_flush_is_ignored_and_removed()
+    {
+        using var folder = new TempFolder();
+        var prefs = Prefs.Open(folder.Path, new Log());
+        prefs.SetInt("a", 1);
+        prefs.Save();
+        File.WriteAllText(PrefsFileIn(folder) + ".tmp", "{\"a\": {\"in");
+        var log = new Log();
+
+        var back = Prefs.Open(folder.Path, log);
+
+        Assert.Equal(1, back.GetInt("a"));
+        Assert.Empty(log.Lines);
+        Assert.False(File.Exists(PrefsFileIn(folder) + ".tmp"));
+    }
+
+    [Fact]
+    public void A_flush_on_a_full_disk_reports_failure_keeps_the_old_file_and_removes_the_temporary()
+    {
+        if (!OperatingSystem.IsLinux()) return; // /dev/full stands in for a full disk
+        using var folder = new TempFolder();
+        var log = new Log();
+        var prefs = Prefs.Open(folder.Path, log);
+        prefs.SetInt("coins", 100);
+        prefs.Save();
+        var before = File.ReadAllBytes(PrefsFileIn(folder));
+        string temp = PrefsFileIn(folder) + ".tmp";
+        File.CreateSymbolicLink(temp, "/dev/full");
+
+        prefs.SetInt("coins", 200);
+        Assert.False(prefs.Save());
+
+        Assert.Single(log.Lines);
+        Assert.Contains("not saved", log.Lines[0]);
+        Assert.Equal(before, File.ReadAllBytes(PrefsFileIn(folder)));
+        Assert.Empty(Directory.GetFileSystemEntries(folder.Path, "*.tmp"));
+        Assert.Equal(200, prefs.GetInt("coins"));
+        Assert.True(prefs.Save());
+        Assert.Equal(200, Prefs.Open(folder.Path, new Log()).GetInt("coins"));
+    }
+
+    [Fact]
+    public void A_flush_into_a_folder_that_cannot_exist_reports_failure_without_throwing()
+    {
+        using var folder = new TempFolder();
+        string notAFolder = folder.NotAFolder();
+        var log = new Log();
+        var prefs = Prefs.Open(notAFolder, log);
+        prefs.SetInt("a", 1);
+
+        Assert.False(prefs.Save());
+        Assert.Single(log.Lines);
+        Assert.Equal(1, prefs.GetInt("a"));
+    }
+
+    [Fact]
+    public void A_store_without_a_folder_keeps_values_in_memory_and_flushes_successfully()
+    {
+        var prefs = Prefs.Open(null, new Log());
+        prefs.SetString("k", "v");
+        Assert.True(prefs.Save());
+        Assert.Equal("v", prefs.GetString("k"));
+    }
+}
