@@ -32,6 +32,7 @@ public static class ScreenArt
     public const string Notice = "ui_notice";
     public const string Plaque = "ui_plaque";
     public const string Badge = "ui_badge";
+    public const string TimerBar = "ui_timer_bar";
 
     // Panels are large: fewer pixels per unit keep their textures small; the backend smooths them.
     const float PanelPpu = 64;
@@ -66,6 +67,11 @@ public static class ScreenArt
         yield return Sized(ShopRow, 11f, 1.12f, PanelPpu, (c, w, h) => Row(c, w, h));
         yield return Sized(Notice, 5.2f, 0.48f, 128, NoticeBanner);
         yield return Sized(Plaque, 2.8f, 0.75f, 100, (c, w, h) => Plate(c, w, h));
+        yield return Sized(TimerBar, 1.3f, 0.09f, 200, (c, w, h) =>
+        {
+            c.FillRoundedRect(0, 0, w, h, h / 2, ButtonEdge);
+            c.FillRoundedRect(2, 2, w - 4, h - 4, h / 2 - 2, Gold);
+        });
         yield return Sized(Badge, 0.5f, 0.5f, 128, (c, w, h) =>
         {
             c.FillCircle(w / 2, h / 2, w / 2, ButtonEdge);

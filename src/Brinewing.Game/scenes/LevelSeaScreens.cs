@@ -1,0 +1,80 @@
+using Brinewing.Engine;
+using Brinewing.Game.art;
+using Brinewing.Game.progression;
+using Brinewing.Game.screens;
+using static Brinewing.Game.art.ScreenPalette;
+
+namespace Brinewing.Game.scenes;
+
+/// <summary>
+/// The run scene's screens and mission tracker. Every panel is placed so that the controller's
+/// positions are its shown and hidden places in a view 10 units high: the top panel shows at (0, 0)
+/// and hides at (0, 1), the mission list shows at (0, -5) and hides at (0, 0), the shop opens at
+/// (0, 0) and closes at (0, -7.75), the end screen shows at (0, 7.25) and rests at (0, 0), and the
+/// pause screen's parts show at (0, 0) and hide at (0, 1.1) and (0, -7).
+/// </summary>
+public static partial class LevelSeaScreens
+{
+    /// <summary>Prices of extra speed, shield, sonic wave and revive, against a start of 1500 coins.</summary>
+    public static readonly int[] ShopPrices = { 400, 600, 800, 1200 };
+
+    // Draw order inside the "UI" layer, back to front.
+    const int OverlayOrder = 0, RunOrder = 10, MenuOrder = 20, ListOrder = 30, ShopOrder = 40,
+        PauseOrder = 50, EndOrder = 60, NoticeOrder = 70;
+
+    /// <summary>
+    /// Adds the screens and the mission tracker to the run scene being built. <paramref name="obstacles"/>
+    /// holds the course's obstacles; <paramref name="missions"/> replaces the shipped catalogue.
+    /// </summary>
+    public static GUIManager Build(SceneObject? obstacles, MissionTemplate[]? missions = null)
+    {
+        var engine = Runtime.Current;
+        var parts = new ScreenParts(engine);
+        var root = parts.Group("Screens", null, 0, 0);
+        // The controller's first frame comes after the scene is built, so its references are filled in as the parts are made.
+        var gui = new SceneObject(engine, "GUIManager").Add<GUIManager>();
+        gui.ObstaclesManager = obstacles;
+        gui.shopPrices = (int[])ShopPrices.Clone();
+        gui.menuTextures = [ScreenArt.TabDown, ScreenArt.TabUp, "sound_on", "sound_off"];
+        gui.overlay = Overlay(parts, root);
+        BuildInRunDisplay(parts, root, gui);
+        BuildStartPowerUps(parts, root, gui);
+        BuildStartMenu(parts, root, gui);
+        BuildMissionList(parts, root, gui);
+        BuildShop(parts, root, gui);
+        BuildPause(parts, root, gui);
+        BuildEndScreen(parts, root, gui);
+        BuildNotices(parts, root, gui);
+        new SceneObject(engine, "MissionManager").Add<MissionManager>(m => m.missions = missions ?? MissionCatalogue.Load());
+        return gui;
+    }
+
+    static SpriteRenderer Overlay(ScreenParts parts, SceneObject root)
+    {
+        var overlay = parts.Sprite(root, "Overlay", ScreenArt.Pixel, 0, 0, OverlayOrder);
+        overlay.Size = new(60, 14);
+        overlay.Color = Color.Hex("#020b16").WithAlpha(0);
+        return overlay;
+    }
+
+    /// <summary>Three copies of each slot's text and progress go to the mission list, the pause screen and the end screen.</summary>
+    static void MissionRows(ScreenParts parts, SceneObject panel, GUIManager gui, int copy, string rowSprite,
+        float top, float pitch, float halfWidth, int order, bool numbered)
+    {
+        for (int slot = 0; slot < 3; slot++)
+        {
+            float y = top - slot * pitch;
+            parts.Sprite(panel, "MissionRow" + (slot + 1), rowSprite, 0, y, order);
+            float textX = -halfWidth + 0.3f;
+            if (numbered)
+            {
+                var badge = parts.Sprite(panel, "Badge" + (slot + 1), ScreenArt.Badge, -halfWidth + 0.45f, y, order + 1);
+                parts.Label(badge.SceneObject, "Number", (slot + 1).ToString(), 0, 0, 0.3f, order + 2);
+                textX = -halfWidth + 0.9f;
+            }
+            gui.missionTexts[3 * slot + copy] = parts.Label(panel, "MissionText", "", textX, y, 0.375f, order + 1, TextAlign.Left);
+            gui.missionStatus[3 * slot + copy] = parts.Label(panel, "MissionStatus", "0/0", halfWidth - 0.3f, y, 0.34f, order + 1,
+                TextAlign.Right, Gold);
+        }
+    }
+}
