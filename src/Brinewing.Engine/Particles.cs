@@ -18,6 +18,7 @@ public sealed class ParticleEffect : Renderer
     Particle[] particles = Array.Empty<Particle>();
     uint seed = 0x9E3779B9;
     float emitDebt, elapsed;
+    Vector2 lastOrigin;
 
     public string? Sprite { get; set; }
     public int MaxParticles { get; set; } = 64;
@@ -45,6 +46,12 @@ public sealed class ParticleEffect : Renderer
     public float SpinMax { get; set; }
     /// <summary>Plays on its own when its object becomes active.</summary>
     public bool PlayOnAwake { get; set; }
+    /// <summary>
+    /// Particles already out are carried along when the emitter moves (an explosion on a scrolling
+    /// course), instead of staying where they were emitted. A play starts from where the emitter is,
+    /// so placing the emitter and then playing drags nothing.
+    /// </summary>
+    public bool MoveWithEmitter { get; set; }
 
     public bool IsPlaying { get; private set; }
     public bool EmissionEnabled { get; set; } = true;
@@ -54,6 +61,7 @@ public sealed class ParticleEffect : Renderer
     public void Play()
     {
         EnsureCapacity();
+        lastOrigin = Origin;
         IsPlaying = true;
         elapsed = 0;
         emitDebt = 0;
@@ -84,8 +92,18 @@ public sealed class ParticleEffect : Renderer
         return copy;
     }
 
+    Vector2 Origin
+    {
+        get
+        {
+            var p = Transform.Position;
+            return new Vector2(p.X, p.Y);
+        }
+    }
+
     internal void Simulate(float dt)
     {
+        if (MoveWithEmitter) CarryAlong();
         if (IsPlaying && EmissionEnabled && Rate > 0)
         {
             emitDebt += Rate * dt;
@@ -106,6 +124,15 @@ public sealed class ParticleEffect : Renderer
             p.Position += p.Velocity * dt;
             p.Rotation += p.Spin * dt;
         }
+    }
+
+    void CarryAlong()
+    {
+        var origin = Origin;
+        var delta = origin - lastOrigin;
+        lastOrigin = origin;
+        if (delta == Vector2.Zero) return;
+        for (int i = 0; i < AliveCount; i++) particles[i].Position += delta;
     }
 
     /// <summary>Size and colour of a particle at its age, for drawing.</summary>

@@ -1,4 +1,6 @@
 using Brinewing.Engine;
+using Brinewing.Game.art;
+using Brinewing.Game.scenes;
 
 namespace Brinewing.Game;
 
@@ -10,7 +12,9 @@ public static class GameSetup
 
     public static void Install(Runtime engine)
     {
-        art.ScreenArt.Install(engine.Sprites);
-        // scenes are registered here as they land
+        RunArt.Register(engine.Sprites);
+        RunSounds.Register(engine.Clips);
+        ScreenArt.Install(engine.Sprites);
+        engine.Scenes.Register(LevelSeaScene.Name, LevelSeaScene.Build);
     }
 }

@@ -21,7 +21,7 @@ sealed class MissionTrackerScene
         Game = new Headless(engine =>
         {
             GameSetup.Install(engine);
-            engine.Scenes.Register("MissionTracker", _ => LevelSeaScreens.Build(null, catalogue));
+            engine.Scenes.Register("MissionTracker", scene => LevelSeaScreens.Build(scene, null, catalogue));
         });
         stored?.Invoke(Game.Prefs);
         Game.Load("MissionTracker");

@@ -23,57 +23,57 @@ public static partial class LevelSeaScreens
         PauseOrder = 50, EndOrder = 60, NoticeOrder = 70;
 
     /// <summary>
-    /// Adds the screens and the mission tracker to the run scene being built. <paramref name="obstacles"/>
-    /// holds the course's obstacles; <paramref name="missions"/> replaces the shipped catalogue.
+    /// Adds the screens and the mission tracker to the run scene being built, wired to its
+    /// <paramref name="parts"/>; <paramref name="missions"/> replaces the shipped catalogue.
     /// </summary>
-    public static GUIManager Build(SceneObject? obstacles, MissionTemplate[]? missions = null)
+    public static GUIManager Build(Scene scene, LevelSeaScene.Parts? parts, MissionTemplate[]? missions = null)
     {
-        var engine = Runtime.Current;
-        var parts = new ScreenParts(engine);
-        var root = parts.Group("Screens", null, 0, 0);
+        var engine = scene.Engine;
+        var kit = new ScreenParts(engine);
+        var root = kit.Group("Screens", null, 0, 0);
         // The controller's first frame comes after the scene is built, so its references are filled in as the parts are made.
         var gui = new SceneObject(engine, "GUIManager").Add<GUIManager>();
-        gui.ObstaclesManager = obstacles;
+        gui.ObstaclesManager = parts?.ObstaclesManager;
         gui.shopPrices = (int[])ShopPrices.Clone();
         gui.menuTextures = [ScreenArt.TabDown, ScreenArt.TabUp, "sound_on", "sound_off"];
-        gui.overlay = Overlay(parts, root);
-        BuildInRunDisplay(parts, root, gui);
-        BuildStartPowerUps(parts, root, gui);
-        BuildStartMenu(parts, root, gui);
-        BuildMissionList(parts, root, gui);
-        BuildShop(parts, root, gui);
-        BuildPause(parts, root, gui);
-        BuildEndScreen(parts, root, gui);
-        BuildNotices(parts, root, gui);
+        gui.overlay = Overlay(kit, root);
+        BuildInRunDisplay(kit, root, gui);
+        BuildStartPowerUps(kit, root, gui);
+        BuildStartMenu(kit, root, gui);
+        BuildMissionList(kit, root, gui);
+        BuildShop(kit, root, gui);
+        BuildPause(kit, root, gui);
+        BuildEndScreen(kit, root, gui);
+        BuildNotices(kit, root, gui);
         new SceneObject(engine, "MissionManager").Add<MissionManager>(m => m.missions = missions ?? MissionCatalogue.Load());
         return gui;
     }
 
-    static SpriteRenderer Overlay(ScreenParts parts, SceneObject root)
+    static SpriteRenderer Overlay(ScreenParts kit, SceneObject root)
     {
-        var overlay = parts.Sprite(root, "Overlay", ScreenArt.Pixel, 0, 0, OverlayOrder);
+        var overlay = kit.Sprite(root, "Overlay", ScreenArt.Pixel, 0, 0, OverlayOrder);
         overlay.Size = new(60, 14);
         overlay.Color = Color.Hex("#020b16").WithAlpha(0);
         return overlay;
     }
 
     /// <summary>Three copies of each slot's text and progress go to the mission list, the pause screen and the end screen.</summary>
-    static void MissionRows(ScreenParts parts, SceneObject panel, GUIManager gui, int copy, string rowSprite,
+    static void MissionRows(ScreenParts kit, SceneObject panel, GUIManager gui, int copy, string rowSprite,
         float top, float pitch, float halfWidth, int order, bool numbered)
     {
         for (int slot = 0; slot < 3; slot++)
         {
             float y = top - slot * pitch;
-            parts.Sprite(panel, "MissionRow" + (slot + 1), rowSprite, 0, y, order);
+            kit.Sprite(panel, "MissionRow" + (slot + 1), rowSprite, 0, y, order);
             float textX = -halfWidth + 0.3f;
             if (numbered)
             {
-                var badge = parts.Sprite(panel, "Badge" + (slot + 1), ScreenArt.Badge, -halfWidth + 0.45f, y, order + 1);
-                parts.Label(badge.SceneObject, "Number", (slot + 1).ToString(), 0, 0, 0.3f, order + 2);
+                var badge = kit.Sprite(panel, "Badge" + (slot + 1), ScreenArt.Badge, -halfWidth + 0.45f, y, order + 1);
+                kit.Label(badge.SceneObject, "Number", (slot + 1).ToString(), 0, 0, 0.3f, order + 2);
                 textX = -halfWidth + 0.9f;
             }
-            gui.missionTexts[3 * slot + copy] = parts.Label(panel, "MissionText", "", textX, y, 0.375f, order + 1, TextAlign.Left);
-            gui.missionStatus[3 * slot + copy] = parts.Label(panel, "MissionStatus", "0/0", halfWidth - 0.3f, y, 0.34f, order + 1,
+            gui.missionTexts[3 * slot + copy] = kit.Label(panel, "MissionText", "", textX, y, 0.375f, order + 1, TextAlign.Left);
+            gui.missionStatus[3 * slot + copy] = kit.Label(panel, "MissionStatus", "0/0", halfWidth - 0.3f, y, 0.34f, order + 1,
                 TextAlign.Right, Gold);
         }
     }

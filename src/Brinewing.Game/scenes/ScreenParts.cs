@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brinewing.Engine;
 using Brinewing.Game.art;
+using Brinewing.Game.run;
 
 namespace Brinewing.Game.scenes;
 
@@ -57,6 +58,7 @@ sealed class ScreenParts(Runtime engine)
         var o = Group(name, parent, x, y, scale);
         Draw(o, sprite, order);
         var size = SizeOf(sprite);
+        o.Layer = Layers.Buttons;
         o.Add<BoxCollider2D>(c => c.Size = size);
         if (caption != "") Label(o, "Caption", caption, 0, 0, captionSize, order + 1);
         return o;

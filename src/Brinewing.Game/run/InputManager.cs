@@ -1,0 +1,90 @@
+using System.Numerics;
+using Brinewing.Engine;
+using Brinewing.Game.screens;
+
+namespace Brinewing.Game.run;
+
+/// <summary>
+/// The run scene's one input: a press over a run screen button goes to the screens, any other
+/// press is the climb command and its release the dive command. On the desktop, holding Space or
+/// the Up arrow also climbs; a key is always steering, never a button. The dive is sent when the
+/// last held steering input (pointer or key) is let go.
+/// </summary>
+public sealed class InputManager : Behaviour
+{
+    const float PressLength = 0.1f;
+
+    public bool useTouch;
+    public int mask = Physics2D.AllLayers;
+    public Hit2D hit;
+    public Vector3 inputPos;
+    public Transform? button;
+
+    bool pointerSteers;
+
+    protected override void Update()
+    {
+        if (useTouch) GetTouches();
+        else GetClicks();
+        SteerWithKeys();
+    }
+
+    void GetTouches()
+    {
+        var touches = Input.Touches;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            inputPos = PointerWorld(touches[0].Position);
+            var phase = touches[i].Phase;
+            if (phase == TouchPhase.Began) PressTest();
+            else if (phase is TouchPhase.Ended or TouchPhase.Canceled) Release();
+        }
+    }
+
+    void GetClicks()
+    {
+        if (Input.GetMouseButtonDown(0))
+        {
+            inputPos = PointerWorld(Input.MousePosition);
+            PressTest();
+        }
+        else if (Input.GetMouseButtonUp(0)) Release();
+    }
+
+    Vector3 PointerWorld(Vector2 screen) => Engine.Camera.ScreenToWorld(screen) with { Z = 0 };
+
+    void PressTest()
+    {
+        hit = Engine.Physics.Raycast(new Vector2(inputPos.X, inputPos.Y), Vector2.Zero, PressLength, mask);
+        if (hit.Transform is { } found)
+        {
+            button = found;
+            GUIManager.Instance?.ButtonDown(found);
+        }
+        else
+        {
+            button = null;
+            pointerSteers = true;
+            PlayerManager.Instance?.MoveUp();
+        }
+    }
+
+    void Release()
+    {
+        if (button is null || button.SceneObject.IsDestroyed)
+        {
+            pointerSteers = false;
+            if (!SteeringKeyHeld) PlayerManager.Instance?.MoveDown();
+        }
+        else GUIManager.Instance?.ButtonUp(button);
+    }
+
+    bool SteeringKeyHeld => Input.GetKey(Key.Space) || Input.GetKey(Key.Up);
+
+    void SteerWithKeys()
+    {
+        if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Up)) PlayerManager.Instance?.MoveUp();
+        if ((Input.GetKeyUp(Key.Space) || Input.GetKeyUp(Key.Up)) && !SteeringKeyHeld && !pointerSteers)
+            PlayerManager.Instance?.MoveDown();
+    }
+}

@@ -1,0 +1,159 @@
+using System.Collections;
+using Brinewing.Engine;
+using Brinewing.Game.progression;
+using Brinewing.Game.screens;
+
+namespace Brinewing.Game.run;
+
+/// <summary>
+/// The run's life on the course: going live, the power-up and torpedo timers, pause, the crash stop
+/// that hands over to the revive offer or the end screen, and clearing the course for a new run.
+/// The timers and the explosion wait count only unpaused time, so a pause never brings them closer.
+/// </summary>
+public sealed partial class LevelGenerator
+{
+    /// <summary>The fixed speed-independent parts of the timers, in seconds.</summary>
+    const int PowerUpWaitMin = 10, PowerUpWaitMax = 29, TorpedoWaitMin = 15, TorpedoWaitMax = 34;
+    /// <summary>From this distance on a torpedo wave can hold three torpedoes instead of two.</summary>
+    const float ThreeTorpedoDistance = 1000;
+
+    readonly Func<bool> isPaused;
+
+    public LevelGenerator() => isPaused = () => paused;
+
+    /// <summary>Waits until more than <paramref name="seconds"/> of the course's unpaused time has passed.</summary>
+    IEnumerator CourseWait(double seconds) => Waits.Unpaused(seconds, isPaused);
+
+    /// <summary>The course goes live at once; the first near-scenery section enters after <paramref name="waitTime"/>.</summary>
+    public IEnumerator StartToGenerate(float waitTime)
+    {
+        RandomizeObstacles();
+        canGenerate = true;
+        paused = false;
+        yield return CourseWait(waitTime);
+        GenerateFourthLayer();
+    }
+
+    /// <summary>Power-ups keep coming for the whole run: the next frame starts the next timer.</summary>
+    IEnumerator PowerUpTimer()
+    {
+        canGeneratePowerUp = false;
+        int n = Random.Range(PowerUpWaitMin, PowerUpWaitMax + 1);
+        yield return CourseWait(n);
+        powerUpMain.GeneratePowerUp(SpeedMultiplier());
+        canGeneratePowerUp = true;
+    }
+
+    /// <summary>One torpedo wave per run: the timer is not re-armed here, only by <see cref="Restart"/>.</summary>
+    IEnumerator TorpedoTimer()
+    {
+        canGenerateTorpedo = false;
+        int n = Random.Range(TorpedoWaitMin, TorpedoWaitMax + 1);
+        yield return CourseWait(n);
+        int r = distance < ThreeTorpedoDistance ? Random.Range(10, 30) : Random.Range(10, 40);
+        int count = r / 10;
+        for (int i = 0; i < count; i++)
+        {
+            torpedoMain.LaunchTorpedo();
+            yield return CourseWait(1);
+        }
+    }
+
+    /// <summary>
+    /// The crash stop: the course slows linearly to 0 over <paramref name="time"/> while it still
+    /// scrolls and counts, then stops, reports the sinking place, and a second later offers a
+    /// revive or ends the run.
+    /// </summary>
+    public IEnumerator StopScrolling(float time)
+    {
+        canModifySpeed = false;
+        float start = scrollSpeed;
+        scrollAtCrash = scrollSpeed;
+        float rate = 1 / time, t = 0;
+        do
+        {
+            t += Time.DeltaTime * rate;
+            scrollSpeed = start + (0 - start) * MathF.Min(t, 1);
+            yield return WaitEndOfFrame.Instance;
+        }
+        while (t < 1);
+        canGenerate = false;
+        paused = true;
+        MissionManager.Instance?.SinkEvent((int)distance);
+        yield return new WaitSeconds(1);
+        if (PlayerManager.Instance?.HasRevive() == true)
+        {
+            if (GUIManager.Instance is { } gui) StartRoutine(gui.ShowRevive());
+        }
+        else GUIManager.Instance?.ShowEnd();
+    }
+
+    public void Pause()
+    {
+        canGenerate = false;
+        paused = true;
+        torpedoMain.PauseAll();
+        powerUpMain.PauseAll();
+    }
+
+    public void Resume()
+    {
+        canGenerate = true;
+        paused = false;
+        torpedoMain.ResumeAll();
+        powerUpMain.ResumeAll();
+    }
+
+    /// <summary>The end of a revive: the course runs on at the speed it had when it crashed.</summary>
+    public void ContinueScrolling()
+    {
+        canGenerate = true;
+        paused = false;
+        canModifySpeed = true;
+        scrollSpeed = scrollAtCrash;
+    }
+
+    /// <summary>Lets a particle effect drift with the course for 2 seconds of unpaused time.</summary>
+    public IEnumerator ScrollExplosion(ParticleEffect particle)
+    {
+        activeElements.Add(particle.SceneObject);
+        yield return CourseWait(2);
+        activeElements.Remove(particle.SceneObject);
+    }
+
+    /// <summary>Empties the course: every section back to its pool, both pools reset, the list left empty.</summary>
+    public void ClearMap()
+    {
+        StopAllRoutines();
+        torpedoMain.ResetAll();
+        powerUpMain.ResetAll();
+        while (activeElements.Count > 0)
+        {
+            var go = activeElements[0];
+            if (!IsPooled(go.Tag))
+            {
+                activeElements.RemoveAt(0);
+                continue;
+            }
+            ReturnToPool(go, go.Transform.LocalPosition with { X = SleepXOf(go.Tag) });
+            if (go.Tag == Tags.Obstacles) go.Get<Obstacles>()?.DeactivateChild();
+            else go.SetActive(false);
+        }
+    }
+
+    /// <summary>Clears the course and puts the hangar and the first far and middle sections back.</summary>
+    public void Restart(bool startToScroll)
+    {
+        ClearMap();
+        hangar.Transform.LocalPosition = new System.Numerics.Vector3(hangarPos, 0, 0);
+        canGeneratePowerUp = true;
+        canGenerateTorpedo = true;
+        canModifySpeed = true;
+        distance = 0;
+        scrollSpeed = defaultScroll;
+        GenerateSecondLayer(true);
+        GenerateThirdLayer(true);
+        scrollHangar = true;
+        if (startToScroll) StartRoutine(StartToGenerate(LevelManager.StartDelay));
+    }
+}

@@ -1,0 +1,102 @@
+using Brinewing.Engine;
+using Brinewing.Game.progression;
+using Brinewing.Game.screens;
+
+namespace Brinewing.Game.run;
+
+/// <summary>
+/// What the submarine's touches do: coins count, hazards wreck it (unless the shield or extra
+/// speed protects it, or it is already sinking) and always explode, pickups take effect, and the
+/// obstacle start trigger brings the first obstacle group of the run. Every hazard and pickup
+/// touched is reported to the missions, whatever its effect.
+/// </summary>
+public sealed partial class PlayerManager
+{
+    AudioSource? voice;
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        var obj = other.SceneObject;
+        if (obj.Tag == Tags.Obstacles) ObstacleContact(obj);
+        else if (obj.Tag == Tags.PowerUps) PowerUpContact(obj);
+    }
+
+    void ObstacleContact(SceneObject obj)
+    {
+        string name = obj.Name;
+        if (name == Names.Coin) CollectCoin(obj);
+        else if (Names.IsFixedHazard(name) || name == Names.Torpedo)
+        {
+            UpdateMission(name);
+            if (!sinking && canSink && !shieldActive) Crash();
+            else if (shieldActive && !inExtraSpeed) StartRoutine(nameof(DisableShield));
+            PlayExplosion(obj.Transform);
+        }
+        else if (name == Names.ObstacleGenTriggerer && !firstObstacleGenerated)
+        {
+            firstObstacleGenerated = true;
+            LevelGenerator.Instance?.GenerateObstacles();
+        }
+    }
+
+    void CollectCoin(SceneObject coin)
+    {
+        CourseElement.SetLive(coin, false);
+        if (SoundHandler.Sound == 1 && Coin_sound is not null)
+        {
+            voice ??= Get<AudioSource>();
+            voice?.PlayOneShot(Coin_sound);
+        }
+        CourseElement.ChildEffect(coin, Names.CoinParticle)?.Play();
+        LevelManager.Instance?.CoinGathered();
+    }
+
+    void Crash()
+    {
+        PowerUpMain.instance?.ResetAll();
+        TorpedoMain.instance?.ResetAll();
+        sinking = true;
+        subEnabled = false;
+        WreckSub();
+    }
+
+    void PowerUpContact(SceneObject pickup)
+    {
+        UpdateMission(pickup.Name);
+        switch (pickup.Name)
+        {
+            case Names.ExtraSpeed: ExtraSpeed(); break;
+            case Names.Shield: RaiseShield(); break;
+            case Names.Revive: if (subEnabled) ReviveCollected(); break;
+            case Names.SonicWave: if (subEnabled) StartRoutine(nameof(LaunchSonicWave)); break;
+        }
+        pickup.Get<PowerUp>()?.StartRoutine(nameof(PowerUp.ResetItem), 0f);
+    }
+
+    /// <summary>A torpedo resets itself and plays its own explosion; other hazards explode and switch off.</summary>
+    public void PlayExplosion(Transform expParent)
+    {
+        if (expParent.Name == Names.Torpedo)
+        {
+            expParent.Parent?.SceneObject.Get<Torpedo>()?.TargetHit(true);
+            return;
+        }
+        CourseElement.Explode(expParent.SceneObject);
+        CourseElement.SetLive(expParent.SceneObject, false);
+    }
+
+    static void UpdateMission(string name)
+    {
+        if (MissionManager.Instance is not { } missions) return;
+        switch (name)
+        {
+            case Names.Mine or Names.MineChain or Names.Chain: missions.ObstacleEvent("Mine"); break;
+            case Names.Torpedo: missions.ObstacleEvent("Torpedo"); break;
+            case Names.Laser or Names.LaserBeam: missions.ObstacleEvent("Laser"); break;
+            case Names.ExtraSpeed: missions.PowerUpEvent("Extra Speed"); break;
+            case Names.Shield: missions.PowerUpEvent("Shield"); break;
+            case Names.SonicWave: missions.PowerUpEvent("Sonic Wave"); break;
+            case Names.Revive: missions.PowerUpEvent("Revive"); break;
+        }
+    }
+}

@@ -1,0 +1,329 @@
+using System.Collections;
+using System.Numerics;
+using Brinewing.Engine;
+using Brinewing.Game.progression;
+using Brinewing.Game.screens;
+
+namespace Brinewing.Game.run;
+
+/// <summary>
+/// The submarine: climbs while the climb intent holds and dives otherwise, eases into the upper and
+/// lower limits of the water, tilts with its vertical speed, plays the pilot's animation and runs
+/// the crash, sinking and revive sequence. It stays at a fixed x while the course scrolls past.
+/// Contacts are in PlayerManager.Contacts.cs, power-up effects in PlayerManager.PowerUps.cs.
+/// </summary>
+public sealed partial class PlayerManager : Manager<PlayerManager>
+{
+    /// <summary>Frames between two steps of the pilot's animation: it follows frames, not seconds.</summary>
+    const int AnimationStepFrames = 21;
+    const int AnimationFrames = 6;
+    const int WreckFrame = 6;
+    /// <summary>Height of the submarine inside its hangar, where every run starts.</summary>
+    const float HangarY = -0.26f;
+    /// <summary>How far below the lower limit the wreck comes to rest.</summary>
+    const float FloorBelowMaxDepth = 0.8f;
+    const float ReviveY = -2.5f;
+
+    /// <summary>Entries 0 to 5: the pilot's animation frames; entry 6: the wreck.</summary>
+    public string[] subTextures = new string[WreckFrame + 1];
+    public SpriteRenderer subMaterial = null!;
+    public AudioClip? Coin_sound;
+    public Transform shield = null!;
+    public SceneObject speedParticle = null!, speedTrail = null!;
+    public SceneObject sonicWave = null!;
+    public float minDepth = 26;
+    public float maxDepth = -26;
+    public float maxRotation = 25;
+    public float maxVerticalSpeed = 45;
+    public float depthEdge = 10;
+    public ParticleEffect smoke = null!;
+    public ParticleEffect reviveParticle = null!;
+    public float speed;
+    public float newSpeed;
+    public float rotationDiv;
+    public Vector3 newRotation;
+    public float distanceToMax;
+    public float distanceToMin;
+    public float xPos = -3.6f;
+    public float startingPos = -4;
+    public bool movingUpward;
+    public bool subEnabled;
+    public bool canSink = true;
+    public bool sinking;
+    public bool crashed;
+    public bool firstObstacleGenerated;
+    public bool hasRevive;
+    public bool inRevive;
+    public bool shieldActive;
+    public bool inExtraSpeed;
+    public bool paused;
+    public bool shopReviveUsed;
+    public bool powerUpUsed;
+    public Transform thisTransform = null!;
+    public int girl_animation_counter;
+    public int girl_image_no;
+
+    readonly Func<bool> isPaused;
+
+    public PlayerManager() => isPaused = () => paused;
+
+    protected override string? DuplicateWarning => "Warning: There are more than one Player Manager at the level";
+
+    // Cached when created rather than on the first frame: the run controller may reset the
+    // submarine from its own first-frame step, before this one's has run.
+    protected override void Awake() => thisTransform = Transform;
+
+    protected override void Start()
+    {
+        Register();
+        thisTransform = Transform;
+        rotationDiv = maxVerticalSpeed / maxRotation;
+    }
+
+    protected override void Update()
+    {
+        if (subEnabled)
+        {
+            CalculateDistances();
+            CalculateMovement();
+            MoveAndRotate();
+        }
+        else if (sinking) Sink();
+        else speed = 0;
+        Animate();
+    }
+
+    void Animate()
+    {
+        girl_animation_counter += 1;
+        if (girl_animation_counter < AnimationStepFrames || crashed) return;
+        girl_animation_counter = 0;
+        girl_image_no = (girl_image_no + 1) % AnimationFrames;
+        ShowFrame(girl_image_no);
+    }
+
+    void ShowFrame(int index) => subMaterial.Sprite = subTextures[index];
+
+    float Y => thisTransform.Position.Y;
+
+    void CalculateDistances()
+    {
+        distanceToMax = Y - maxDepth;
+        distanceToMin = minDepth - Y;
+    }
+
+    /// <summary>Accelerates toward the intent; inside a braking zone the speed toward the limit is capped in proportion to the distance left.</summary>
+    void CalculateMovement()
+    {
+        float a = Time.DeltaTime * maxVerticalSpeed;
+        if (movingUpward)
+        {
+            speed += a;
+            if (distanceToMin < depthEdge) TopBound();
+            else if (distanceToMax < depthEdge) BottomBound();
+        }
+        else
+        {
+            speed -= a;
+            if (distanceToMax < depthEdge) BottomBound();
+            else if (distanceToMin < depthEdge) TopBound();
+        }
+    }
+
+    void TopBound()
+    {
+        newSpeed = maxVerticalSpeed * (minDepth - Y) / depthEdge;
+        if (newSpeed < speed) speed = newSpeed;
+    }
+
+    void BottomBound()
+    {
+        newSpeed = maxVerticalSpeed * (maxDepth - Y) / depthEdge;
+        if (newSpeed > speed) speed = newSpeed;
+    }
+
+    void MoveAndRotate()
+    {
+        newRotation = new Vector3(0, 0, speed / rotationDiv);
+        thisTransform.EulerAngles = newRotation;
+        thisTransform.Position += new Vector3(0, speed * Time.DeltaTime, 0);
+    }
+
+    /// <summary>The wreck falls, braked over its last half unit, until it rests 0.8 below the lower limit.</summary>
+    void Sink()
+    {
+        crashed = true;
+        if (distanceToMin < depthEdge) TopBound();
+        float floor = maxDepth - FloorBelowMaxDepth;
+        float h = Y - floor;
+        if (h > 0.1f)
+        {
+            speed += Time.DeltaTime * maxVerticalSpeed * -0.6f;
+            if (h < 0.5f)
+            {
+                newSpeed = 2 * maxVerticalSpeed * (floor - Y);
+                if (newSpeed > speed) speed = newSpeed;
+            }
+            MoveAndRotate();
+            if (h < 0.25f) smoke.EmissionEnabled = true;
+        }
+        else
+        {
+            sinking = false;
+            StartRoutine(nameof(SinkEffects));
+        }
+    }
+
+    IEnumerator SinkEffects()
+    {
+        yield return new WaitSeconds(0.5f);
+        LevelGenerator.Instance?.StartRoutine(nameof(LevelGenerator.StopScrolling), 2.5f);
+        yield return new WaitSeconds(2.75f);
+        smoke.EmissionEnabled = false;
+    }
+
+    public void MoveUp()
+    {
+        if (distanceToMin > 0 && subEnabled) movingUpward = true;
+    }
+
+    public void MoveDown()
+    {
+        if (distanceToMax > 0 && subEnabled) movingUpward = false;
+    }
+
+    public void EnableControls() => subEnabled = true;
+
+    public void DisableControls() => subEnabled = false;
+
+    public void Pause() => paused = true;
+
+    public void Resume() => paused = false;
+
+    public bool Crashed() => crashed;
+
+    /// <summary>A revive picked up in this run, or one stored revive not yet spent in this run.</summary>
+    public bool HasRevive() => hasRevive || (SaveManager.GetRevive() > 0 && !shopReviveUsed);
+
+    public bool PowerUpUsed() => powerUpUsed;
+
+    public void WreckSub()
+    {
+        crashed = true;
+        ShowFrame(WreckFrame);
+    }
+
+    /// <summary>Called once by screen fitting with the ratio's factor.</summary>
+    public void SetPositions(float modifyBy)
+    {
+        var p = Transform.Position;
+        Transform.Position = p with { X = p.X * modifyBy };
+        startingPos = p.X * modifyBy;
+        xPos = startingPos + 0.4f;
+    }
+
+    /// <summary>Back into the hangar for a new run; with moveToStart it moves out and takes control on arrival.</summary>
+    public void ResetStatus(bool moveToStart)
+    {
+        StopAllRoutines();
+        speed = 0;
+        crashed = paused = shopReviveUsed = movingUpward = powerUpUsed = false;
+        hasRevive = inRevive = shieldActive = inExtraSpeed = false;
+        canSink = true;
+        shield.LocalScale = new Vector3(0, 0, 1);
+        speedParticle.SetActive(false);
+        speedTrail.SetActive(false);
+        // A wave stopped in flight would otherwise stay armed where it stood for the next run.
+        sonicWave.Get<SonicWave>()?.ResetThis();
+        firstObstacleGenerated = false;
+        newRotation = Vector3.Zero;
+        var z = thisTransform.Position.Z;
+        thisTransform.Position = new Vector3(startingPos, HangarY, z);
+        thisTransform.EulerAngles = newRotation;
+        ShowFrame(0);
+        if (moveToStart) StartRoutine(MoveToPosition(thisTransform, new Vector3(xPos, maxDepth, z), 1, true));
+    }
+
+    /// <summary>
+    /// Spends a revive (the one picked up in this run first, else one from stock), clears the way
+    /// with a sonic wave, lifts the wreck and lets the course run on. A second call while one runs only waits a frame.
+    /// </summary>
+    public IEnumerator Revive()
+    {
+        if (!inRevive)
+        {
+            inRevive = true;
+            powerUpUsed = true;
+            if (hasRevive)
+            {
+                hasRevive = false;
+                GUIManager.Instance?.DisableReviveGUI(0);
+            }
+            else
+            {
+                shopReviveUsed = true;
+                SaveManager.ModifyReviveBy(-1);
+                GUIManager.Instance?.DisableReviveGUI(1);
+            }
+            speed = 0;
+            reviveParticle.Play();
+            ShowFrame(0);
+            newRotation = Vector3.Zero;
+            thisTransform.EulerAngles = newRotation;
+            StartRoutine(nameof(LaunchSonicWave));
+            yield return new WaitSeconds(0.4f);
+            StartRoutine(MoveToPosition(thisTransform, new Vector3(xPos, ReviveY, thisTransform.Position.Z), 1, false));
+            yield return new WaitSeconds(1.2f);
+            LevelGenerator.Instance?.ContinueScrolling();
+            crashed = false;
+            canSink = true;
+            movingUpward = false;
+            subEnabled = true;
+            inRevive = false;
+        }
+        yield return null;
+    }
+
+    /// <summary>Moves obj linearly to endPos in world space over time, standing still while paused.</summary>
+    public IEnumerator MoveToPosition(Transform obj, Vector3 endPos, float time, bool enableSub)
+    {
+        float i = 0, rate = 1 / time;
+        var start = obj.Position;
+        while (true)
+        {
+            if (i >= 1)
+            {
+                if (enableSub) subEnabled = true;
+                yield break;
+            }
+            if (!paused)
+            {
+                i += Time.DeltaTime * rate;
+                obj.Position = start + (endPos - start) * MathF.Min(i, 1);
+            }
+            yield return null;
+        }
+    }
+
+    /// <summary>Shows obj and scales it linearly to scale over time, standing still while paused.</summary>
+    public IEnumerator ScaleObject(Transform obj, Vector3 scale, float time, bool deactivate)
+    {
+        obj.SceneObject.SetActive(true);
+        var start = obj.LocalScale;
+        float t = 0, rate = 1 / time;
+        while (true)
+        {
+            if (!paused)
+            {
+                t += Time.DeltaTime * rate;
+                obj.LocalScale = start + (scale - start) * MathF.Min(t, 1);
+            }
+            yield return WaitEndOfFrame.Instance;
+            if (t >= 1)
+            {
+                if (deactivate) obj.SceneObject.SetActive(false);
+                yield break;
+            }
+        }
+    }
+}

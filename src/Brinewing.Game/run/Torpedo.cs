@@ -1,0 +1,115 @@
+using System.Collections;
+using System.Numerics;
+using Brinewing.Engine;
+
+namespace Brinewing.Game.run;
+
+/// <summary>
+/// One torpedo of the pool: announced for 3 seconds by its bobbing indicator at a random height,
+/// then it crosses the course right to left. Its waits count only its own unpaused time.
+/// </summary>
+public sealed class Torpedo : Behaviour
+{
+    const float AnnounceSeconds = 3, ExplosionSeconds = 2, FlyOnSeconds = 2;
+    /// <summary>The explosion shows a little behind the point of impact, where the course carries the debris.</summary>
+    const float ExplosionBehind = 0.6f;
+
+    public TorpedoMain parent = null!;
+    public SceneObject indicator = null!;
+    public SceneObject torpedo = null!;
+    public ParticleEffect explosion = null!;
+    public bool canMove;
+    public bool paused;
+    public float originalSpeed;
+    public float speed;
+    public Vector3 originalPos;
+    public Vector3 originalExpPos;
+    public bool explosionPlaying;
+
+    readonly Func<bool> isPaused;
+
+    public Torpedo() => isPaused = () => paused;
+
+    protected override void Start()
+    {
+        originalPos = torpedo.Transform.Position;
+        originalExpPos = explosion.Transform.Position;
+    }
+
+    protected override void Update()
+    {
+        if (canMove && !paused) torpedo.Transform.Position -= new Vector3(speed * Time.DeltaTime, 0, 0);
+    }
+
+    public void Launch(float s)
+    {
+        originalSpeed = s;
+        StartRoutine(nameof(PlaceIndicator));
+    }
+
+    /// <summary>The submarine or the sonic wave hit the torpedo: it explodes and is ready again at once.</summary>
+    public void TargetHit(bool playExplosion)
+    {
+        canMove = false;
+        paused = false;
+        var at = torpedo.Transform.Position;
+        if (playExplosion) StartRoutine(PlaceExplosion(at.X, at.Y));
+        torpedo.Transform.Position = originalPos;
+        torpedo.SetActive(false);
+        parent.ResetTorpedo(this);
+    }
+
+    public void ResetThis() => StartRoutine(nameof(ResetItem));
+
+    public void Pause() => paused = true;
+
+    public void Resume() => paused = false;
+
+    IEnumerator Wait(double seconds) => Waits.Unpaused(seconds, isPaused);
+
+    public IEnumerator PlaceIndicator()
+    {
+        int y = Random.Range(-2, 2);
+        indicator.Transform.Position = indicator.Transform.Position with { Y = y, Z = 0 };
+        indicator.SetActive(true);
+        yield return Wait(AnnounceSeconds);
+        indicator.SetActive(false);
+        indicator.Transform.Position = indicator.Transform.Position with { Y = 0, Z = 0 };
+        torpedo.Transform.Position = torpedo.Transform.Position with { Y = y };
+        speed = originalSpeed * (LevelGenerator.Instance?.SpeedMultiplier() ?? 1);
+        torpedo.SetActive(true);
+        canMove = true;
+    }
+
+    IEnumerator PlaceExplosion(float x, float y)
+    {
+        explosion.Transform.Position = new Vector3(x - ExplosionBehind, y, originalExpPos.Z);
+        explosion.Play();
+        CameraShake.Kick(CameraShake.Explosion);
+        explosionPlaying = true;
+        LevelGenerator.Instance?.AddExplosion(explosion.SceneObject);
+        yield return Wait(ExplosionSeconds);
+        LevelGenerator.Instance?.RemoveExplosion(explosion.SceneObject);
+        explosionPlaying = false;
+        explosion.Transform.Position = originalExpPos;
+    }
+
+    /// <summary>
+    /// Puts the torpedo back after letting it fly on for 2 seconds. A torpedo frozen by a pause
+    /// (the course cleared from the pause screen) can't fly on, so it is put away at once instead of
+    /// waiting for a resume that never comes.
+    /// </summary>
+    public IEnumerator ResetItem()
+    {
+        if (!paused) yield return Wait(FlyOnSeconds);
+        StopAllRoutines();
+        if (explosionPlaying) LevelGenerator.Instance?.RemoveExplosion(explosion.SceneObject);
+        canMove = false;
+        paused = false;
+        torpedo.Transform.Position = originalPos;
+        torpedo.SetActive(false);
+        indicator.SetActive(false);
+        indicator.Transform.Position = indicator.Transform.Position with { Y = 0, Z = 0 };
+        parent.ResetTorpedo(this);
+    }
+}

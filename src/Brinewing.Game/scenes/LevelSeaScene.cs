@@ -1,0 +1,56 @@
+using Brinewing.Engine;
+using Brinewing.Game.run;
+using static Brinewing.Game.scenes.SceneKit;
+using T = Brinewing.Game.scenes.LevelSeaTuning;
+
+namespace Brinewing.Game.scenes;
+
+/// <summary>
+/// Builds the run scene "LevelSea": the managers, the course, the obstacle groups, the submarine,
+/// the pools and the screen fitting, with the values the scene sets (see <see cref="LevelSeaTuning"/>).
+/// The run screens plug in through <see cref="LevelSeaScreens"/>.
+/// </summary>
+public static class LevelSeaScene
+{
+    public const string Name = "LevelSea";
+
+    /// <summary>What the run screens wire to.</summary>
+    public sealed record Parts(
+        LevelManager Level, LevelGenerator Generator, PlayerManager Submarine, ResolutionManager Fitting,
+        SceneObject ObstaclesManager, TorpedoMain Torpedoes, PowerUpMain PowerUps);
+
+    public static void Build(Scene scene)
+    {
+        var level = Root(scene, "LevelManager").Add<LevelManager>();
+        var generator = Root(scene, "LevelGenerator").Add<LevelGenerator>(g =>
+        {
+            g.scrollSpeed = T.ScrollSpeed;
+            g.maxScrollSpeed = T.MaxScrollSpeed;
+            g.maxScrollSpeedDist = T.MaxScrollSpeedDist;
+        });
+        var course = LevelSeaCourse.Build(scene, generator);
+        var obstacles = LevelSeaObstacles.Build(scene, ObstacleLayout.Shipped(), generator.obstacles);
+        var submarine = LevelSeaSubmarine.Build(scene);
+        var pools = LevelSeaPools.Build(scene);
+        generator.hangar = course.Hangar;
+        generator.sand = course.Sand;
+        generator.torpedoMain = pools.Torpedoes;
+        generator.powerUpMain = pools.PowerUps;
+
+        Root(scene, "InputManager").Add<InputManager>(i => i.mask = 1 << Layers.Buttons);
+        var fitting = Root(scene, "ResolutionManager").Add<ResolutionManager>(r =>
+        {
+            r.toScale = course.ToScale;
+            r.toReposition = pools.Indicators;
+            r.hangar = course.Hangar.Transform;
+            r.scale3x2 = T.Scale3x2;
+            r.scale4x3 = T.Scale4x3;
+            r.scale5x3 = T.Scale5x3;
+            r.scale16x9 = T.Scale16x9;
+        });
+        Root(scene, "CameraShake").Add<CameraShake>();
+
+        LevelSeaScreens.Build(scene, new Parts(level, generator, submarine, fitting, obstacles, pools.Torpedoes, pools.PowerUps));
+        if (LaunchOptions.AutoStart) Root(scene, "AutoStart").Add<AutoStartRun>();
+    }
+}
