@@ -1,2 +1,26 @@
-// Benchmarks come with the headless frame harness.
+using Brinewing.Bench;
+
+// Benchmarks by name: `dotnet run --project bench/Brinewing.Bench -c Release -- engine`.
+// With no name every benchmark runs. A new one is a class with a Run method and a line here.
+var benches = new Dictionary<string, (string about, Action run)>(StringComparer.OrdinalIgnoreCase)
+{
+    ["engine"] = ("headless frames of 500 moving objects with colliders: frames a second, bytes a frame", EngineBench.Run),
+};
+
+if (args.Length > 0 && args[0] is "--help" or "-h" or "list")
+{
+    foreach (var (name, (about, _)) in benches) Console.WriteLine($"{name,-10} {about}");
+    return 0;
+}
+var unknown = args.Where(a => !benches.ContainsKey(a)).ToList();
+if (unknown.Count > 0)
+{
+    Console.Error.WriteLine($"no benchmark named {string.Join(", ", unknown)}; there are: {string.Join(", ", benches.Keys)}");
+    return 2;
+}
+foreach (var name in args.Length > 0 ? args : benches.Keys.ToArray())
+{
+    Console.WriteLine($"== {name}");
+    benches[name].run();
+}
 return 0;

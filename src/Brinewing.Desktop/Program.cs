@@ -1,2 +1,73 @@
-// The window comes with the desktop backend.
-return 0;
+using Brinewing.Desktop;
+using Brinewing.Engine;
+using Brinewing.Game;
+
+// Exit statuses: 0 done, 1 the window or a screenshot failed, 2 a bad command line, 3 a failed input script.
+DesktopOptions options;
+try
+{
+    options = CommandLine.Parse(args);
+}
+catch (OptionException e)
+{
+    Console.Error.WriteLine($"Brinewing: {e.Message}");
+    Console.Error.WriteLine("Run it with --help to list the options.");
+    return 2;
+}
+if (options.Help)
+{
+    Console.Write(CommandLine.Usage());
+    return 0;
+}
+
+InputScript? script = null;
+if (options.Script is { } scriptPath)
+{
+    string text;
+    try
+    {
+        text = File.ReadAllText(scriptPath);
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"Brinewing: --script {scriptPath}: {e.Message}");
+        return 2;
+    }
+    try
+    {
+        script = InputScript.Parse(text);
+    }
+    catch (InputScriptException e)
+    {
+        Console.Error.WriteLine($"Brinewing: {scriptPath}: {e.Message}");
+        return DesktopHost.ScriptFailed;
+    }
+}
+
+try
+{
+    Directory.CreateDirectory(options.DataDir);
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+{
+    Console.Error.WriteLine($"Brinewing: the data folder {options.DataDir} can't be made: {e.Message}");
+    return 2;
+}
+
+// raylib goes on without a display and crashes in native code, where nothing can catch it.
+if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+    && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+    && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+{
+    Console.Error.WriteLine("Brinewing needs a display, and neither DISPLAY nor WAYLAND_DISPLAY is set.");
+    Console.Error.WriteLine("Run it from a desktop session, or under xvfb-run for a check without a screen.");
+    return 1;
+}
+
+using var host = new DesktopHost(options, script);
+if (options.Scene is { } scene && !host.Engine.Scenes.Exists(scene))
+{
+    Console.Error.WriteLine($"Brinewing: --scene: there is no scene '{scene}' (scenes: {string.Join(", ", host.Engine.Scenes.Names.Order())})");
+    return 2;
+}
+return host.Run();

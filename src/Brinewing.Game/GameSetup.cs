@@ -8,7 +8,7 @@ namespace Brinewing.Game;
 public static class GameSetup
 {
     /// <summary>The scene the program opens with.</summary>
-    public const string FirstScene = "Demo";
+    public const string FirstScene = DemoScene.Name;
 
     public static void Install(Runtime engine)
     {
@@ -16,5 +16,6 @@ public static class GameSetup
         RunSounds.Register(engine.Clips);
         ScreenArt.Install(engine.Sprites);
         engine.Scenes.Register(LevelSeaScene.Name, LevelSeaScene.Build);
+        DemoScene.Install(engine);
     }
 }

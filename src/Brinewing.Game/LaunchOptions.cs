@@ -1,9 +1,21 @@
+using Brinewing.Engine;
+
 namespace Brinewing.Game;
 
-/// <summary>Development switches the desktop host sets from its command line before the first scene loads.</summary>
+/// <summary>
+/// What the program was started with that the game itself reads. The desktop host sets these from
+/// its command line before the first scene loads; tests set them directly.
+/// </summary>
 public static class LaunchOptions
 {
-    /// <summary>Start a run on the run scene's first frame, before its menus exist.</summary>
-    public static bool AutoStart;
-    public static string? ServiceUrl;
+    /// <summary>A running score service to use instead of the embedded one; null uses the embedded one.</summary>
+    public static string? ServiceUrl { get; set; }
+    /// <summary>Start a run at once instead of waiting on the menu.</summary>
+    public static bool AutoStart { get; set; }
+
+    static LaunchOptions() => ProcessStatics.OnReset(() =>
+    {
+        ServiceUrl = null;
+        AutoStart = false;
+    });
 }

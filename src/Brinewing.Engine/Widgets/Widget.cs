@@ -77,6 +77,8 @@ public abstract class Widget
     {
         get
         {
+            // A canvas's root covers the whole window, so its children anchor to the window's edges.
+            if (Parent is null && root is not null) return root.ReferenceArea;
             Rect p = Parent?.ReferenceRect ?? Canvas?.ReferenceArea ?? new Rect(0, 0, 0, 0);
             var parentScale = Parent?.EffectiveScale ?? Vector2.One;
             var pivot = new Vector2(p.X + p.Width * Anchor.X, p.Y + p.Height * Anchor.Y) + Position * parentScale;

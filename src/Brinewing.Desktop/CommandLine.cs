@@ -1,0 +1,99 @@
+using System.Globalization;
+using System.Text;
+using Brinewing.Game;
+
+namespace Brinewing.Desktop;
+
+/// <summary>What the program was asked to do on its command line.</summary>
+sealed class DesktopOptions
+{
+    public string DataDir { get; set; } = DataFolder.Default();
+    public int Seed { get; set; } = Random.Shared.Next();
+    /// <summary>Quit after this many frames; null runs until the window closes.</summary>
+    public long? Frames { get; set; }
+    public string? Screenshot { get; set; }
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 720;
+    public string? Scene { get; set; }
+    public string? Script { get; set; }
+    public bool Timings { get; set; }
+    public bool Help { get; set; }
+}
+
+/// <summary>A command line that can't be followed; the program prints it and exits with status 2.</summary>
+sealed class OptionException(string message) : Exception(message);
+
+/// <summary>
+/// The command-line options, one line of <see cref="Table"/> each. An option with a value takes it
+/// as the next word or after '=' (<c>--seed 7</c>, <c>--seed=7</c>). Options the game reads are set
+/// on <see cref="LaunchOptions"/>.
+/// </summary>
+static class CommandLine
+{
+    public sealed record Option(string Name, string? Value, string Help, Action<DesktopOptions, string> Apply);
+
+    public static readonly Option[] Table =
+    [
+        new("--data-dir", "DIR", $"where saves go (default {DataFolder.Default()})", (o, v) => o.DataDir = v),
+        new("--seed", "N", "seed of the game's random draws (default: a new one each run)", (o, v) => o.Seed = Integer("--seed", v, int.MinValue)),
+        new("--frames", "N", "quit after N frames", (o, v) => o.Frames = Integer("--frames", v, 1)),
+        new("--screenshot", "PATH", "write a PNG of the last frame just before quitting", (o, v) => o.Screenshot = v),
+        new("--window", "WxH", "window size in pixels (default 1280x720)", (o, v) => (o.Width, o.Height) = Size(v)),
+        new("--scene", "NAME", $"start in this scene (default {GameSetup.FirstScene})", (o, v) => o.Scene = v),
+        new("--service", "URL", "use the score service running at URL instead of the embedded one", (_, v) => LaunchOptions.ServiceUrl = ServiceUrl(v)),
+        new("--script", "FILE", "play an input script (commands in README.md)", (o, v) => o.Script = v),
+        new("--autostart", null, "start a run at once", (_, _) => LaunchOptions.AutoStart = true),
+        new("--timings", null, "print update and draw times per frame when quitting", (o, _) => o.Timings = true),
+        new("--help", null, "list these options", (o, _) => o.Help = true),
+    ];
+
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            int eq = arg.IndexOf('=');
+            string name = eq > 0 && arg.StartsWith("--", StringComparison.Ordinal) ? arg[..eq] : arg;
+            var option = Array.Find(Table, o => o.Name == name) ?? throw new OptionException($"unknown option '{name}'");
+            string value;
+            if (option.Value is null)
+            {
+                if (eq > 0) throw new OptionException($"{name} takes no value");
+                value = "";
+            }
+            else if (eq > 0) value = arg[(eq + 1)..];
+            else if (i + 1 < args.Count) value = args[++i];
+            else throw new OptionException($"{name} needs a value: {name} {option.Value}");
+            if (option.Value is not null && value.Length == 0) throw new OptionException($"{name} needs a value: {name} {option.Value}");
+            option.Apply(options, value);
+        }
+        return options;
+    }
+
+    public static string Usage()
+    {
+        var text = new StringBuilder("Usage: Brinewing [options]\n\nOptions:\n");
+        foreach (var o in Table)
+            text.Append($"  {(o.Value is null ? o.Name : $"{o.Name} {o.Value}"),-22}{o.Help}\n");
+        return text.ToString();
+    }
+
+    static int Integer(string name, string v, int min) =>
+        int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) && n >= min
+            ? n : throw new OptionException($"{name} wants a whole number{(min > 0 ? $" of at least {min}" : "")}, not '{v}'");
+
+    static (int, int) Size(string v)
+    {
+        var parts = v.ToLowerInvariant().Split('x');
+        if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is >= 160 and <= 16384 && h is >= 120 and <= 16384)
+            return (w, h);
+        throw new OptionException($"--window wants WIDTHxHEIGHT in pixels, at least 160x120, such as 1280x720; not '{v}'");
+    }
+
+    static string ServiceUrl(string v) =>
+        Uri.TryCreate(v, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https"
+            ? v.TrimEnd('/') : throw new OptionException($"--service wants an http or https address, such as http://localhost:5000; not '{v}'");
+}

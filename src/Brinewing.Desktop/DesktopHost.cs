@@ -1,0 +1,177 @@
+using Brinewing.Desktop.Drawing;
+using Brinewing.Engine;
+using Brinewing.Game;
+using Raylib_cs;
+
+namespace Brinewing.Desktop;
+
+/// <summary>
+/// The window around the engine. Each displayed frame: read the window (size, focus, keys for the
+/// window itself), run the due fixed steps with this frame's input, draw the world, the widget
+/// canvases and the immediate pass, and write any screenshot asked for. While a script plays, it
+/// alone feeds the input and every displayed frame is exactly one step.
+/// </summary>
+sealed class DesktopHost : IDisposable
+{
+    public const int ScriptFailed = 3;
+
+    readonly DesktopOptions options;
+    readonly Runtime engine;
+    readonly RaylibAudio audio;
+    readonly DesktopPlatform platform;
+    readonly ScriptPlayer? player;
+    readonly InputPump pump = new();
+    readonly FrameTimings timings;
+    TextDrawer? text;
+    SpriteTextures? textures;
+    WorldDrawer? world;
+    WidgetDrawer? widgets;
+    bool hadFocus, focused;
+    int exitCode;
+
+    public DesktopHost(DesktopOptions options, InputScript? script)
+    {
+        this.options = options;
+        Runtime? created = null;
+        void Log(string line) => created?.Log.Write(line);
+        audio = new RaylibAudio();
+        platform = new DesktopPlatform(Log);
+        engine = created = new Runtime(new EngineOptions { Seed = options.Seed, DataDir = options.DataDir, Audio = audio, Platform = platform });
+        engine.Log.Sink = Console.WriteLine;
+        GameSetup.Install(engine);
+        if (script is not null) player = new ScriptPlayer(script, engine);
+        timings = new FrameTimings(options.Timings);
+    }
+
+    public Runtime Engine => engine;
+
+    public int Run()
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(options.Width, options.Height, "Brinewing");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Brinewing: the window could not be opened");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(320, 180);
+        // Escape is the game's back key, not a way out of the program.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        audio.Open(engine.Log.Write);
+        text = new TextDrawer(engine.Log.Write);
+        textures = new SpriteTextures(engine.Sprites, text, engine.Log.Write);
+        textures.PaintAll();
+        world = new WorldDrawer(engine, textures, text);
+        widgets = new WidgetDrawer(engine, textures, text, new Shapes(textures.Disc));
+        ReadScreenSize();
+        engine.Scenes.LoadNow(options.Scene ?? GameSetup.FirstScene);
+        Loop();
+        if (!engine.Prefs.Save()) engine.Log.Write("The saves could not be written");
+        timings.Report(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        return exitCode;
+    }
+
+    void Loop()
+    {
+        var clock = new FrameClock(engine.Time.Step);
+        while (true)
+        {
+            bool closing = Raylib.WindowShouldClose();
+            ToggleFullscreenIfAsked();
+            ReadScreenSize();
+            ReadFocus();
+            int due = clock.StepsDue();
+            timings.BeginFrame();
+            if (!closing) RunSteps(due);
+            timings.UpdateDone();
+            audio.Update();
+            bool last = closing || ShouldQuit();
+            Raylib.BeginDrawing();
+            world!.Draw();
+            widgets!.Draw();
+            Paint.ForShapes();
+            timings.DrawDone();
+            if (player?.TakeScreenshotRequest() is { } shot) Save(shot);
+            if (last && options.Screenshot is { } final) Save(final);
+            Raylib.EndDrawing();
+            if (last) return;
+        }
+    }
+
+    void RunSteps(int due)
+    {
+        bool scripted = player is { Finished: false };
+        if (scripted) pump.TakeTyped(null);
+        else pump.Pump(engine.Input);
+        int steps = scripted ? 1 : due;
+        if (options.Frames is { } limit) steps = (int)Math.Min(steps, limit - engine.Time.FrameCount);
+        for (int i = 0; i < steps && !ShouldQuit(); i++)
+        {
+            player?.BeforeFrame();
+            if (player?.Failure is not null) return;
+            engine.Step();
+        }
+    }
+
+    bool ShouldQuit()
+    {
+        if (player?.Failure is { } failure)
+        {
+            if (exitCode == 0) Console.Error.WriteLine($"Brinewing: {options.Script}: {failure}");
+            exitCode = ScriptFailed;
+            return true;
+        }
+        return platform.QuitRequested || player is { QuitRequested: true }
+            || (options.Frames is { } limit && engine.Time.FrameCount >= limit);
+    }
+
+    void ToggleFullscreenIfAsked()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            Raylib.ToggleBorderlessWindowed();
+    }
+
+    void ReadScreenSize()
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        // A minimised window reports no size; the game keeps the last real one.
+        if (w <= 0 || h <= 0) return;
+        engine.Screen.Width = w;
+        engine.Screen.Height = h;
+    }
+
+    // A display without a window manager never gives the window focus; only a focus that was had can be lost.
+    void ReadFocus()
+    {
+        bool now = Raylib.IsWindowFocused();
+        if (!hadFocus)
+        {
+            hadFocus = focused = now;
+            return;
+        }
+        if (now == focused) return;
+        focused = now;
+        engine.Focus(now);
+    }
+
+    void Save(string path)
+    {
+        if (Screenshot.Save(path, out var error)) engine.Log.Write($"Screenshot written to {path}");
+        else
+        {
+            Console.Error.WriteLine($"Brinewing: screenshot {path}: {error}");
+            if (exitCode == 0) exitCode = 1;
+        }
+    }
+
+    public void Dispose()
+    {
+        textures?.Dispose();
+        text?.Dispose();
+        audio.Dispose();
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+}

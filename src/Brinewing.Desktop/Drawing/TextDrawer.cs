@@ -1,0 +1,214 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Text;
+using Brinewing.Engine;
+using Raylib_cs;
+using Color = Brinewing.Engine.Color;
+
+namespace Brinewing.Desktop.Drawing;
+
+/// <summary>
+/// Draws text with a TrueType font found on the system, or raylib's built-in font. The font is
+/// loaded large and filtered so scaled text stays smooth. Strings drawn every frame are turned into
+/// UTF-8 once and kept, so a steady frame allocates nothing for its text.
+/// </summary>
+sealed unsafe class TextDrawer : IDisposable
+{
+    const int LoadSize = 64;
+    const int CacheLimit = 2048;
+    static readonly string[] KnownFonts =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
+        "C:\\Windows\\Fonts\\arialbd.ttf",
+    ];
+
+    readonly Font font;
+    readonly bool ownFont;
+    readonly Dictionary<string, byte[]> utf8 = new();
+    readonly Dictionary<(string, float, float), string[]> wrapped = new();
+
+    public string Source { get; }
+
+    public TextDrawer(Action<string> log)
+    {
+        var path = FindFontFile();
+        if (path is not null)
+        {
+            var codepoints = Codepoints();
+            fixed (int* cp = codepoints)
+            fixed (byte* p = Utf8Z(path))
+                font = Raylib.LoadFontEx((sbyte*)p, LoadSize, cp, codepoints.Length);
+            ownFont = Raylib.IsFontValid(font) && font.GlyphCount > 0 && font.Texture.Id != 0;
+        }
+        if (ownFont)
+        {
+            Source = path!;
+            var texture = font.Texture;
+            Raylib.GenTextureMipmaps(&texture);
+            font.Texture = texture;
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        }
+        else
+        {
+            font = Raylib.GetFontDefault();
+            Source = "raylib's built-in font";
+            log(path is null ? "No TrueType font found on this system: using the built-in font" : $"Couldn't load the font {path}: using the built-in font");
+        }
+    }
+
+    public Font Font => font;
+
+    static float Spacing(float size) => size * 0.02f;
+
+    public Vector2 Measure(string text, float size)
+    {
+        fixed (byte* p = Bytes(text)) return Raylib.MeasureTextEx(font, (sbyte*)p, size, Spacing(size));
+    }
+
+    public void Draw(string text, Vector2 topLeft, float size, Color color, float alpha = 1)
+    {
+        Paint.ForShapes();
+        DrawInCurrentBlend(text, topLeft, size, color, alpha);
+    }
+
+    /// <summary>For painting sprites, which sets its own blending.</summary>
+    public void DrawInCurrentBlend(string text, Vector2 topLeft, float size, Color color, float alpha = 1)
+    {
+        fixed (byte* p = Bytes(text)) Raylib.DrawTextEx(font, (sbyte*)p, topLeft, size, Spacing(size), Paint.Straight(color, alpha));
+    }
+
+    /// <summary>Text centred on a point, rotated about it (degrees clockwise on screen).</summary>
+    public void DrawRotated(string text, Vector2 at, Vector2 pivot, float rotation, float size, Color color)
+    {
+        Paint.ForShapes();
+        fixed (byte* p = Bytes(text))
+            Raylib.DrawTextPro(font, (sbyte*)p, at, pivot, rotation, size, Spacing(size), Paint.Straight(color));
+    }
+
+    /// <summary>Draws text inside a rectangle: aligned across, centred down; wrapped to the width if asked.</summary>
+    public void DrawInRect(string text, Engine.Rect rect, float size, TextAlign align, Color color, float alpha = 1,
+        bool wrap = false, Color shadow = default)
+    {
+        if (text.Length == 0 || size <= 0) return;
+        if (!wrap)
+        {
+            DrawLine(text, rect.X, rect.Width, rect.Y + (rect.Height - size) / 2, size, align, color, alpha, shadow);
+            return;
+        }
+        var lines = Wrap(text, size, rect.Width);
+        float lineHeight = size * 1.15f, y = rect.Y + (rect.Height - lineHeight * lines.Length) / 2 + (lineHeight - size) / 2;
+        foreach (var line in lines)
+        {
+            DrawLine(line, rect.X, rect.Width, y, size, align, color, alpha, shadow);
+            y += lineHeight;
+        }
+    }
+
+    void DrawLine(string text, float x, float width, float y, float size, TextAlign align, Color color, float alpha, Color shadow)
+    {
+        if (align != TextAlign.Left)
+        {
+            float w = Measure(text, size).X;
+            x += align == TextAlign.Center ? (width - w) / 2 : width - w;
+        }
+        if (shadow.A > 0)
+        {
+            float d = MathF.Max(1, size * 0.06f);
+            Draw(text, new Vector2(x + d, y + d), size, shadow, alpha);
+        }
+        Draw(text, new Vector2(x, y), size, color, alpha);
+    }
+
+    /// <summary>Lines of at most <paramref name="width"/> pixels, breaking at spaces and at line breaks.</summary>
+    public string[] Wrap(string text, float size, float width)
+    {
+        var key = (text, size, width);
+        if (wrapped.TryGetValue(key, out var lines)) return lines;
+        var result = new List<string>();
+        foreach (var paragraph in text.Split('\n'))
+        {
+            var line = new StringBuilder();
+            foreach (var word in paragraph.Split(' '))
+            {
+                string candidate = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && MeasureUncached(candidate, size) > width)
+                {
+                    result.Add(line.ToString());
+                    line.Clear().Append(word);
+                }
+                else line.Clear().Append(candidate);
+            }
+            result.Add(line.ToString());
+        }
+        if (wrapped.Count >= CacheLimit) wrapped.Clear();
+        return wrapped[key] = result.ToArray();
+    }
+
+    float MeasureUncached(string text, float size)
+    {
+        fixed (byte* p = Utf8Z(text)) return Raylib.MeasureTextEx(font, (sbyte*)p, size, Spacing(size)).X;
+    }
+
+    byte[] Bytes(string text)
+    {
+        if (utf8.TryGetValue(text, out var bytes)) return bytes;
+        // Text that changes every frame (a counter) would grow the cache without end.
+        if (utf8.Count >= CacheLimit) utf8.Clear();
+        return utf8[text] = Utf8Z(text);
+    }
+
+    static byte[] Utf8Z(string text)
+    {
+        var bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
+        Encoding.UTF8.GetBytes(text, bytes);
+        return bytes;
+    }
+
+    /// <summary>Latin letters with their accents, and the punctuation and symbols a game's texts use.</summary>
+    static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 384; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2665, 0x266A]);
+        return list.ToArray();
+    }
+
+    static string? FindFontFile()
+    {
+        foreach (var pattern in new[] { "DejaVu Sans:bold", "sans-serif:bold" })
+            if (FontConfigMatch(pattern) is { } found) return found;
+        return KnownFonts.FirstOrDefault(File.Exists);
+    }
+
+    /// <summary>Asks fontconfig for a TrueType file, if fontconfig is there.</summary>
+    static string? FontConfigMatch(string pattern)
+    {
+        try
+        {
+            var start = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            start.ArgumentList.Add("-f");
+            start.ArgumentList.Add("%{file}");
+            start.ArgumentList.Add(pattern);
+            using var process = Process.Start(start);
+            if (process is null) return null;
+            var file = process.StandardOutput.ReadToEnd().Trim();
+            if (!process.WaitForExit(3000)) return null;
+            bool trueType = file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
+            return trueType && File.Exists(file) ? file : null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (ownFont) Raylib.UnloadFont(font);
+    }
+}

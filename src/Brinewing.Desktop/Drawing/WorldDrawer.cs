@@ -1,0 +1,132 @@
+using System.Numerics;
+using Brinewing.Engine;
+using Raylib_cs;
+
+namespace Brinewing.Desktop.Drawing;
+
+/// <summary>
+/// Draws the world as the camera sees it: the background colour, then every active renderer by
+/// sorting layer (<see cref="SortingLayers"/>), then sorting order, then the order renderers were
+/// made in. It only reads the scene.
+/// </summary>
+sealed class WorldDrawer(Runtime engine, SpriteTextures textures, TextDrawer text)
+{
+    struct Item
+    {
+        public int Layer, Order, Made;
+        public Renderer Renderer;
+    }
+
+    // A static lambda is made once; sorting with an IComparer would make a delegate every frame.
+    static readonly Comparison<Item> backToFront = static (a, b) =>
+        a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Made.CompareTo(b.Made);
+    Item[] items = new Item[256];
+
+    public void Draw()
+    {
+        var camera = engine.Camera;
+        Raylib.ClearBackground(Paint.Straight(camera.Background));
+        int n = Collect();
+        float ppu = camera.PixelsPerUnit;
+        for (int i = 0; i < n; i++)
+        {
+            switch (items[i].Renderer)
+            {
+                case SpriteRenderer s: DrawSprite(s, ppu); break;
+                case TiledRenderer t: DrawTiled(t, ppu); break;
+                case TextLabel l: DrawText(l, ppu); break;
+                case ParticleEffect p: DrawParticles(p, ppu); break;
+            }
+            items[i].Renderer = null!;
+        }
+    }
+
+    // The engine keeps renderers in the order they were made, which breaks ties.
+    int Collect()
+    {
+        var all = engine.Renderers;
+        if (items.Length < all.Count) items = new Item[all.Count * 2];
+        int n = 0;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var r = all[i];
+            if (!r.IsActiveAndEnabled) continue;
+            items[n++] = new Item { Layer = SortingLayers.IndexOf(r.SortingLayer), Order = r.SortingOrder, Made = i, Renderer = r };
+        }
+        items.AsSpan(0, n).Sort(backToFront);
+        return n;
+    }
+
+    Vector2 ToScreen(Vector3 world) => engine.Camera.WorldToScreen(world);
+
+    bool OnScreen(Vector2 centre, float radius) =>
+        centre.X + radius >= 0 && centre.Y + radius >= 0 && centre.X - radius <= engine.Screen.Width && centre.Y - radius <= engine.Screen.Height;
+
+    void DrawSprite(SpriteRenderer s, float ppu)
+    {
+        if (s.Color.A <= 0 || !textures.TryGet(s.Sprite, out var tex)) return;
+        var scale = s.Transform.LossyScale;
+        var size = s.WorldSizeAtScaleOne * scale * ppu;
+        bool flipX = s.FlipX ^ (size.X < 0), flipY = size.Y < 0;
+        size = Vector2.Abs(size);
+        var at = ToScreen(s.Transform.Position);
+        if (!OnScreen(at, (size.X + size.Y) / 2)) return;
+        var source = new Rectangle(0, 0, flipX ? -tex.Width : tex.Width, flipY ? -tex.Height : tex.Height);
+        Paint.ForTextures();
+        // World rotation is counter-clockwise with y up; raylib turns clockwise with y down.
+        Raylib.DrawTexturePro(tex, source, new Rectangle(at.X, at.Y, size.X, size.Y), size / 2, -s.Transform.WorldRotation, Paint.Premultiplied(s.Color));
+    }
+
+    void DrawTiled(TiledRenderer t, float ppu)
+    {
+        if (t.Color.A <= 0 || !textures.TryGetRepeating(t.Texture, out var tex)) return;
+        var size = Vector2.Abs(t.Size * t.Transform.LossyScale) * ppu;
+        var at = ToScreen(t.Transform.Position);
+        if (!OnScreen(at, (size.X + size.Y) / 2)) return;
+        // Texture offsets move the picture the way a material's offset does: +x slides it left, +y down.
+        float u = Fraction(t.TextureOffset.X), v = Fraction(-t.TextureOffset.Y);
+        var source = new Rectangle(u * tex.Width, v * tex.Height, tex.Width * t.Tiling.X, tex.Height * t.Tiling.Y);
+        Paint.ForTextures();
+        Raylib.DrawTexturePro(tex, source, new Rectangle(at.X, at.Y, size.X, size.Y), size / 2, -t.Transform.WorldRotation, Paint.Premultiplied(t.Color));
+    }
+
+    static float Fraction(float v) => v - MathF.Floor(v);
+
+    void DrawText(TextLabel l, float ppu)
+    {
+        if (l.Text.Length == 0 || l.Color.A <= 0) return;
+        float size = l.FontSize * MathF.Abs(l.Transform.LossyScale.Y) * ppu;
+        if (size < 1) return;
+        var at = ToScreen(l.Transform.Position);
+        float width = text.Measure(l.Text, size).X;
+        var pivot = new Vector2(l.Align switch { TextAlign.Left => 0, TextAlign.Right => width, _ => width / 2 }, size / 2);
+        float rotation = -l.Transform.WorldRotation;
+        if (l.Outline.A > 0)
+        {
+            float d = MathF.Max(1, size * 0.05f);
+            for (int i = 0; i < 8; i++)
+            {
+                float a = i * MathF.PI / 4;
+                text.DrawRotated(l.Text, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * d, pivot, rotation, size, l.Outline.WithAlpha(l.Outline.A * l.Color.A));
+            }
+        }
+        text.DrawRotated(l.Text, at, pivot, rotation, size, l.Color);
+    }
+
+    void DrawParticles(ParticleEffect p, float ppu)
+    {
+        if (p.AliveCount == 0) return;
+        var tex = textures.SoftDot;
+        if (p.Sprite is not null && !textures.TryGet(p.Sprite, out tex)) return;
+        var source = new Rectangle(0, 0, tex.Width, tex.Height);
+        Paint.ForTextures();
+        foreach (ref readonly var particle in p.Alive)
+        {
+            var (worldSize, color) = p.Look(particle);
+            float size = worldSize * ppu;
+            var at = ToScreen(new Vector3(particle.Position, 0));
+            if (size <= 0 || color.A <= 0 || !OnScreen(at, size)) continue;
+            Raylib.DrawTexturePro(tex, source, new Rectangle(at.X, at.Y, size, size), new Vector2(size / 2), -particle.Rotation, Paint.Premultiplied(color));
+        }
+    }
+}

@@ -1,0 +1,62 @@
+using System.Diagnostics;
+
+namespace Brinewing.Desktop;
+
+/// <summary>
+/// With --timings: how long each displayed frame spent in the engine's steps and in drawing, and
+/// what it allocated, printed when the program quits. The first second is left out as warm-up.
+/// </summary>
+sealed class FrameTimings(bool enabled)
+{
+    const int WarmUpFrames = 60;
+    // Room for an hour of frames up front, so measuring doesn't show up as allocation.
+    readonly List<double> update = new(enabled ? 216_000 : 0), draw = new(enabled ? 216_000 : 0);
+    readonly Stopwatch watch = new();
+    long allocatedAtStart, allocated;
+    int gen0AtStart, frames;
+
+    public void BeginFrame()
+    {
+        if (!enabled) return;
+        if (frames == WarmUpFrames)
+        {
+            allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+            gen0AtStart = GC.CollectionCount(0);
+        }
+        watch.Restart();
+    }
+
+    public void UpdateDone()
+    {
+        if (enabled && frames >= WarmUpFrames) update.Add(watch.Elapsed.TotalMilliseconds);
+        watch.Restart();
+    }
+
+    public void DrawDone()
+    {
+        if (!enabled) return;
+        if (frames >= WarmUpFrames) draw.Add(watch.Elapsed.TotalMilliseconds);
+        frames++;
+        allocated = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    public void Report(int width, int height)
+    {
+        if (!enabled) return;
+        if (update.Count == 0)
+        {
+            Console.WriteLine($"timings: fewer than {WarmUpFrames + 1} frames, nothing measured");
+            return;
+        }
+        Console.WriteLine($"timings at {width}x{height} over {update.Count} frames after {WarmUpFrames} of warm-up:");
+        Console.WriteLine($"  update  {Summary(update)}");
+        Console.WriteLine($"  draw    {Summary(draw)}");
+        Console.WriteLine($"  allocated {(allocated - allocatedAtStart) / (double)update.Count:0.#} bytes a frame, {GC.CollectionCount(0) - gen0AtStart} gen-0 collections");
+    }
+
+    static string Summary(List<double> ms)
+    {
+        var sorted = ms.Order().ToArray();
+        return $"mean {ms.Average():0.000} ms, p95 {sorted[(int)(sorted.Length * 0.95)]:0.000} ms, max {sorted[^1]:0.000} ms";
+    }
+}
