@@ -87,15 +87,13 @@ public static class ScreenArt
         return new SpriteArt(name, w, h, c => paint(c, w, h), ppu);
     }
 
-    // A deep-water panel: a lit rim, a lighter upper half and a few faint bubbles.
+    // A deep-water panel: a lit rim, a fill that darkens downward, and a soft highlight along the top.
     static void GlossyPanel(ICanvas c, float w, float h, float r)
     {
         const float edge = 4;
         c.FillRoundedRect(0, 0, w, h, r, PanelEdge);
-        c.FillRoundedRect(edge, edge, w - 2 * edge, h - 2 * edge, r - edge, PanelBottom);
-        c.FillRoundedRect(edge, edge, w - 2 * edge, (h - 2 * edge) * 0.5f, r - edge, PanelTop);
+        Shaded(c, edge, edge, w - 2 * edge, h - 2 * edge, r - edge);
         c.FillRoundedRect(r, edge + 3, w - 2 * r, 3, 1.5f, Color.White.WithAlpha(0.18f));
-        Bubbles(c, w, h);
     }
 
     // A panel that hangs from the top of the screen: only its lower corners show.
@@ -103,19 +101,18 @@ public static class ScreenArt
     {
         const float edge = 4;
         c.FillRoundedRect(0, -r, w, h + r, r, PanelEdge);
-        c.FillRoundedRect(edge, -r, w - 2 * edge, h + r - edge, r - edge, PanelBottom);
-        c.FillRoundedRect(edge, -r, w - 2 * edge, (h + r) * 0.55f, r - edge, PanelTop);
+        Shaded(c, edge, -r, w - 2 * edge, h + r - edge, r - edge);
         c.FillRoundedRect(r, h - edge - 6, w - 2 * r, 2, 1, Color.White.WithAlpha(0.12f));
     }
 
-    static void Bubbles(ICanvas c, float w, float h)
+    // Rounded bands, each shorter and lighter than the last: a top-lit gradient that keeps the corners round.
+    static void Shaded(ICanvas c, float x, float y, float w, float h, float r)
     {
-        var faint = Color.White.WithAlpha(0.07f);
-        ReadOnlySpan<float> spots = [0.08f, 0.8f, 0.05f, 0.12f, 0.7f, 0.04f, 0.93f, 0.25f, 0.03f, 0.88f, 0.62f, 0.05f, 0.95f, 0.86f, 0.025f];
-        for (int i = 0; i < spots.Length; i += 3)
+        const int bands = 16;
+        for (int k = 0; k < bands; k++)
         {
-            float r = spots[i + 2] * h;
-            c.StrokeCircle(spots[i] * w, spots[i + 1] * h, r, MathF.Max(2, r * 0.12f), faint);
+            float t = k / (float)(bands - 1);
+            c.FillRoundedRect(x, y, w, MathF.Max(2 * r, h * (1 - 0.85f * t)), r, Color.Lerp(PanelBottom, PanelTop, t));
         }
     }
 

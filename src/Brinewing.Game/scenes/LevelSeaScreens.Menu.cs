@@ -67,9 +67,9 @@ public static partial class LevelSeaScreens
             kit.Sprite(row, "Icon", icon, -4.85f, 0, ShopOrder + 2, 0.85f);
             kit.Label(row, "Name", title, -4.2f, 0.2f, 0.4f, ShopOrder + 2, TextAlign.Left);
             kit.Label(row, "Blurb", blurb, -4.2f, -0.23f, 0.26f, ShopOrder + 2, TextAlign.Left, TextMuted);
-            gui.shopTexts[1 + 2 * item] = kit.Label(row, "Stock", "x 0", 0.85f, 0, 0.4f, ShopOrder + 2, TextAlign.Left);
-            kit.Sprite(row, "CoinIcon", ScreenIcons.Coin, 2.3f, 0, ShopOrder + 2, 0.42f);
-            gui.shopTexts[2 + 2 * item] = kit.Label(row, "Price", "0", 2.6f, 0, 0.4f, ShopOrder + 2, TextAlign.Left, Gold);
+            gui.shopTexts[1 + 2 * item] = kit.Label(row, "Stock", "x 0", 0.7f, 0, 0.4f, ShopOrder + 2, TextAlign.Left);
+            kit.Sprite(row, "CoinIcon", ScreenIcons.Coin, 1.95f, 0, ShopOrder + 2, 0.42f);
+            gui.shopTexts[2 + 2 * item] = kit.Label(row, "Price", "0", 2.25f, 0, 0.4f, ShopOrder + 2, TextAlign.Left, Gold);
             kit.Button(row, buy, ScreenArt.PillBuy, 4.4f, 0, ShopOrder + 2, "BUY", 0.34f);
         }
         kit.Button(shop, "Back", ScreenArt.PillTeal, 0, -3.95f, ShopOrder + 1, "BACK", 0.38f);

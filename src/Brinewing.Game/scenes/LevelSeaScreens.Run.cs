@@ -58,7 +58,8 @@ public static partial class LevelSeaScreens
         var revive = kit.Button(offer, "ReviveActivation", ScreenArt.PillRevive, 0, -4.25f, RunOrder + 2, "REVIVE", 0.24f);
         revive.Child("Caption").Transform.LocalPosition = new(0.17f, 0, 0);
         kit.Sprite(revive, "Icon", ScreenIcons.Revive, -0.52f, 0, RunOrder + 3, 0.46f);
-        gui.reviveTimer = kit.Sprite(revive, "Timer", ScreenArt.TimerBar, 0, 0.45f, RunOrder + 3).Transform;
+        // The time bar sits above the button and is empty (scale 0) outside an offer.
+        gui.reviveTimer = kit.Sprite(revive, "Timer", ScreenArt.TimerBar, 0, 0.45f, RunOrder + 3, scale: 0).Transform;
         gui.startPowerUps[3] = revive;
     }
 

@@ -26,9 +26,10 @@ public sealed partial class GUIManager
         while (true)
         {
             waited += Time.DeltaTime;
-            ShowReviveTimeLeft(waited);
+            ShowReviveTimeLeft(1 - (float)(waited / 3.0));
             if (reviveActivated)
             {
+                ShowReviveTimeLeft(0);
                 yield return new WaitSeconds(0.2f);
                 Move(button, x, -4.25f, 0.4f);
                 yield return new WaitSeconds(0.5f);
@@ -50,9 +51,9 @@ public sealed partial class GUIManager
         }
     }
 
-    void ShowReviveTimeLeft(double waited)
+    void ShowReviveTimeLeft(float fraction)
     {
-        if (reviveTimer is { } bar) bar.LocalScale = new(MathF.Max(0, 1 - (float)(waited / 3.0)), 1, 1);
+        if (reviveTimer is { } bar) bar.LocalScale = new(MathF.Max(0, fraction), 1, 1);
     }
 
     /// <summary>Scores the run (distance plus 100 a coin), saves best distance and coins, and shows the end.</summary>
