@@ -12,10 +12,10 @@ public static class GameSetup
 
     public static void Install(Runtime engine)
     {
+        DemoScene.Install(engine);
         RunArt.Register(engine.Sprites);
         RunSounds.Register(engine.Clips);
         ScreenArt.Install(engine.Sprites);
         engine.Scenes.Register(LevelSeaScene.Name, LevelSeaScene.Build);
-        DemoScene.Install(engine);
     }
 }

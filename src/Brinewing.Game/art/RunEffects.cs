@@ -25,7 +25,7 @@ public static class RunEffects
         p.StartColor = Color.White;
         p.EndColor = Gold.WithAlpha(0);
         p.MoveWithEmitter = true;
-        p.SortingLayer = Sorting.Effects;
+        p.SortingLayer = SortingLayers.Effects;
     }
 
     /// <summary>A mine, chain or laser blowing up: hot core, embers and debris.</summary>
@@ -46,7 +46,7 @@ public static class RunEffects
         p.EndColor = Ember.WithAlpha(0);
         p.Gravity = new Vector2(0, 0.6f);
         p.MoveWithEmitter = true;
-        p.SortingLayer = Sorting.Effects;
+        p.SortingLayer = SortingLayers.Effects;
     }
 
     /// <summary>The wreck's smoke: emitted only while emission is switched on, rising and spreading.</summary>
@@ -69,7 +69,7 @@ public static class RunEffects
         p.SpinMax = 90;
         p.StartColor = Color.Hex("#4a4e58").WithAlpha(0.85f);
         p.EndColor = Color.Hex("#2b3340").WithAlpha(0);
-        p.SortingLayer = Sorting.Effects;
+        p.SortingLayer = SortingLayers.Effects;
     }
 
     /// <summary>The burst of a revive: a ring of light and rising bubbles.</summary>
@@ -88,7 +88,7 @@ public static class RunEffects
         p.SpinMax = 200;
         p.StartColor = Color.Hex("#e9fff6");
         p.EndColor = Color.Hex("#5cffc4").WithAlpha(0);
-        p.SortingLayer = Sorting.Effects;
+        p.SortingLayer = SortingLayers.Effects;
     }
 
     /// <summary>Speed lines rushing past during extra speed.</summary>
@@ -109,7 +109,7 @@ public static class RunEffects
         p.EndSize = 0.8f;
         p.StartColor = Color.White.WithAlpha(0.55f);
         p.EndColor = Color.Hex("#bdf4ff").WithAlpha(0);
-        p.SortingLayer = Sorting.Effects;
+        p.SortingLayer = SortingLayers.Effects;
     }
 
     /// <summary>The glowing wake behind the submarine during extra speed.</summary>
@@ -129,7 +129,7 @@ public static class RunEffects
         p.EndSize = 0.1f;
         p.StartColor = Color.Hex("#fff3b0").WithAlpha(0.9f);
         p.EndColor = Fire.WithAlpha(0);
-        p.SortingLayer = Sorting.Default;
+        p.SortingLayer = SortingLayers.Default;
         p.SortingOrder = 8;
     }
 
@@ -151,7 +151,7 @@ public static class RunEffects
         p.EndSize = 0.2f;
         p.StartColor = Color.White.WithAlpha(0.8f);
         p.EndColor = Color.White.WithAlpha(0);
-        p.SortingLayer = Sorting.Default;
+        p.SortingLayer = SortingLayers.Default;
         p.SortingOrder = 9;
     }
 
@@ -165,7 +165,7 @@ public static class RunEffects
         p.SpeedMax = 0.8f;
         p.Direction = 0;
         p.Gravity = new Vector2(0, 0.8f);
-        p.SortingLayer = Sorting.Default;
+        p.SortingLayer = SortingLayers.Default;
         p.SortingOrder = 6;
     }
 
@@ -186,7 +186,7 @@ public static class RunEffects
         p.SpinMax = 180;
         p.StartColor = color;
         p.EndColor = color.WithAlpha(0);
-        p.SortingLayer = Sorting.Default;
+        p.SortingLayer = SortingLayers.Default;
         p.SortingOrder = 6;
     }
 
@@ -209,6 +209,6 @@ public static class RunEffects
         p.EndSize = 0.2f;
         p.StartColor = Color.White.WithAlpha(0.55f);
         p.EndColor = Color.Hex("#d8f6ff").WithAlpha(0);
-        p.SortingLayer = Sorting.Foreground;
+        p.SortingLayer = SortingLayers.Foreground;
     }
 }

@@ -50,11 +50,11 @@ public static class LevelSeaCourse
     {
         scene.Engine.Camera.Background = Color.Hex("#041a33");
         BuildWater(scene);
-        BuildLayer(scene, "FarLayer", Tags.SecondLayer, Sorting.Far, FarSections, T.FarSectionWidth, LevelGenerator.FarSleepX,
+        BuildLayer(scene, "FarLayer", Tags.SecondLayer, SortingLayers.Far, FarSections, T.FarSectionWidth, LevelGenerator.FarSleepX,
             RunSprites.FarRidge, 8, -3.5f, generator.secondLayer);
-        BuildLayer(scene, "MiddleLayer", Tags.ThirdLayer, Sorting.Middle, MiddleSections, T.MiddleSectionWidth, LevelGenerator.MiddleSleepX,
+        BuildLayer(scene, "MiddleLayer", Tags.ThirdLayer, SortingLayers.Middle, MiddleSections, T.MiddleSectionWidth, LevelGenerator.MiddleSleepX,
             RunSprites.MiddleRidge, T.MiddleSectionWidth / 3, -3.75f, generator.thirdLayer);
-        BuildLayer(scene, "NearLayer", Tags.FourthLayer, Sorting.Near, NearSections, T.NearSectionWidth, LevelGenerator.NearSleepX,
+        BuildLayer(scene, "NearLayer", Tags.FourthLayer, SortingLayers.Near, NearSections, T.NearSectionWidth, LevelGenerator.NearSleepX,
             null, 0, 0, generator.fourthLayer);
         var sand = BuildSand(scene);
         var hangar = BuildHangar(scene);
@@ -68,16 +68,16 @@ public static class LevelSeaCourse
     static void BuildWater(Scene scene)
     {
         var water = Root(scene, "Water");
-        Sprite(water, RunSprites.Water, Sorting.Background);
+        Sprite(water, RunSprites.Water, SortingLayers.Background);
         var rays = Child(water, "LightRays", -1.5f, 0.8f);
-        Sprite(rays, RunSprites.LightRays, Sorting.Background, 1);
+        Sprite(rays, RunSprites.LightRays, SortingLayers.Background, 1);
         var surface = Child(water, "Surface", 0, T.SurfaceY + 0.15f);
         surface.Add<TiledRenderer>(r =>
         {
             r.Texture = RunSprites.Surface;
             r.Size = new Vector2(40, 1.1f);
             r.Tiling = new Vector2(10, 1);
-            r.SortingLayer = Sorting.Background;
+            r.SortingLayer = SortingLayers.Background;
             r.SortingOrder = 2;
         });
     }
@@ -117,7 +117,7 @@ public static class LevelSeaCourse
             r.Texture = RunSprites.Sand;
             r.Size = new Vector2(24, 1.4f);
             r.Tiling = new Vector2(2.4f, 1);
-            r.SortingLayer = Sorting.Near;
+            r.SortingLayer = SortingLayers.Near;
         });
     }
 
@@ -125,7 +125,7 @@ public static class LevelSeaCourse
     static SceneObject BuildHangar(Scene scene)
     {
         var hangar = Root(scene, "Hangar");
-        Decor(hangar, RunSprites.Hangar, T.SubStartX, 0.45f, Sorting.Default, 1);
+        Decor(hangar, RunSprites.Hangar, T.SubStartX, 0.45f, SortingLayers.Default, 1);
         var start = Child(hangar, Names.ObstacleGenTriggerer, 5, 0, Tags.Obstacles);
         start.Add<BoxCollider2D>(c => c.Size = new Vector2(T.TriggerWidth, 14));
         return hangar;

@@ -67,7 +67,7 @@ public static class LevelSeaObstacles
     static void Coin(SceneObject group, Vector2 at)
     {
         var coin = Element(group, Names.Coin, at);
-        Sprite(coin, RunSprites.Coin, Sorting.Default, 4);
+        Sprite(coin, RunSprites.Coin, SortingLayers.Default, 4);
         coin.Add<CircleCollider2D>(c => c.Radius = 0.24f);
         Effect(coin, Names.CoinParticle, RunEffects.CoinSparkle);
     }
@@ -75,7 +75,7 @@ public static class LevelSeaObstacles
     static void Mine(SceneObject group, string name, Vector2 at)
     {
         var mine = Element(group, name, at);
-        Sprite(mine, RunSprites.Mine, Sorting.Default, 3);
+        Sprite(mine, RunSprites.Mine, SortingLayers.Default, 3);
         mine.Add<CircleCollider2D>(c => c.Radius = 0.36f);
         Effect(mine, Names.ExplosionParticle, p => RunEffects.Explosion(p));
     }
@@ -90,7 +90,7 @@ public static class LevelSeaObstacles
             r.Texture = RunSprites.Chain;
             r.Size = new Vector2(0.2f, length);
             r.Tiling = new Vector2(1, length / ChainLinkLength);
-            r.SortingLayer = Sorting.Default;
+            r.SortingLayer = SortingLayers.Default;
             r.SortingOrder = 2;
         });
         chain.Add<BoxCollider2D>(c => c.Size = new Vector2(0.1f, length));
@@ -110,7 +110,7 @@ public static class LevelSeaObstacles
             r.Texture = RunSprites.LaserBeam;
             r.Size = new Vector2(length, 0.36f);
             r.Tiling = new Vector2(length / BeamTextureLength, 1);
-            r.SortingLayer = Sorting.Default;
+            r.SortingLayer = SortingLayers.Default;
             r.SortingOrder = 2;
         });
         beam.Add<BoxCollider2D>(c => c.Size = new Vector2(MathF.Max(0.1f, length - 0.3f), 0.14f));
@@ -124,7 +124,7 @@ public static class LevelSeaObstacles
     {
         var emitter = Element(group, Names.Laser, at);
         emitter.Transform.LocalEulerAngles = new Vector3(0, 0, facing);
-        Sprite(emitter, RunSprites.LaserEmitter, Sorting.Default, 3);
+        Sprite(emitter, RunSprites.LaserEmitter, SortingLayers.Default, 3);
         emitter.Add<BoxCollider2D>(c => c.Size = new Vector2(0.42f, 0.42f));
         Effect(emitter, Names.ExplosionParticle, p => RunEffects.Explosion(p, 0.7f));
     }

@@ -37,14 +37,14 @@ public static class LevelSeaPools
             var holder = Child(poolObject, $"Torpedo{i + 1}");
 
             var indicator = Child(holder, "Indicator", T.IndicatorX, 0);
-            Sprite(indicator, RunSprites.WarningA, Sorting.Effects, 5);
+            Sprite(indicator, RunSprites.WarningA, SortingLayers.Effects, 5);
             indicator.Add<TorpedoIndicator>(t => { t.speed = T.IndicatorBobSpeed; t.distance = T.IndicatorBobHeight; });
             indicator.Add<SpriteAnim>(a => { a.frameA = RunSprites.WarningA; a.frameB = RunSprites.WarningB; });
             indicator.SetActive(false);
             indicators[i] = indicator.Transform;
 
             var torpedo = Child(holder, Names.Torpedo, T.RestX, 0, Tags.Obstacles);
-            Sprite(torpedo, RunSprites.Torpedo, Sorting.Default, 7);
+            Sprite(torpedo, RunSprites.Torpedo, SortingLayers.Default, 7);
             torpedo.Add<BoxCollider2D>(c => c.Size = new Vector2(1.1f, 0.3f));
             Effect(torpedo, "Wake", RunEffects.TorpedoWake, 0.75f, 0);
             torpedo.SetActive(false);
@@ -76,7 +76,7 @@ public static class LevelSeaPools
         {
             var (name, sprite, trailColour) = Pickups[i];
             var pickup = Child(poolObject, name, T.RestX + i, 3 - 2 * i, Tags.PowerUps);
-            Sprite(pickup, sprite, Sorting.Default, 6);
+            Sprite(pickup, sprite, SortingLayers.Default, 6);
             pickup.Add<CircleCollider2D>(c => c.Radius = 0.4f);
             var trail = Effect(pickup, "Trail", p => RunEffects.PickupTrail(p, Color.Hex(trailColour)));
             trail.SceneObject.SetActive(false);

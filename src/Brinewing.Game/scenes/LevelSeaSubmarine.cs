@@ -15,16 +15,20 @@ public static class LevelSeaSubmarine
     public static PlayerManager Build(Scene scene)
     {
         var sub = Root(scene, "Submarine", T.SubStartX, T.SubStartY);
-        var look = Sprite(sub, RunSprites.SubFrames[0], Sorting.Default, 10);
-        sub.Add<BoxCollider2D>(c => c.Size = new Vector2(1.05f, 0.46f));
+        var look = Sprite(sub, RunSprites.SubFrames[0], SortingLayers.Default, 10);
+        sub.Add<BoxCollider2D>(c =>
+        {
+            c.Size = new Vector2(1.05f, 0.44f);
+            c.Offset = new Vector2(0, SubmarineArt.HullOffsetY);
+        });
         sub.Add<AudioSource>();
 
         var shield = Child(sub, "ShieldBubble");
-        Sprite(shield, RunSprites.ShieldBubble, Sorting.Default, 12);
+        Sprite(shield, RunSprites.ShieldBubble, SortingLayers.Default, 12);
         shield.Transform.LocalScale = new Vector3(0, 0, 1);
 
         var smoke = Effect(sub, "Smoke", RunEffects.WreckSmoke, 0.1f, 0.2f);
-        smoke.SceneObject.Add<SetRenderingLayer>(s => { s.sortingLayer = Sorting.Effects; s.sortingOrder = 1; });
+        smoke.SceneObject.Add<SetRenderingLayer>(s => { s.sortingLayer = SortingLayers.Effects; s.sortingOrder = 1; });
         var revive = Effect(sub, "ReviveBurst", RunEffects.ReviveBurst);
         Effect(sub, "PropellerBubbles", RunEffects.PropellerBubbles, -0.8f, -0.05f);
 
@@ -62,7 +66,7 @@ public static class LevelSeaSubmarine
     {
         var holder = Root(scene, "SonicWaveHolder");
         var wave = Child(holder, "SonicBlast", -6, 0);
-        Sprite(wave, RunSprites.SonicBlast, Sorting.Effects, 0);
+        Sprite(wave, RunSprites.SonicBlast, SortingLayers.Effects, 0);
         wave.Add<BoxCollider2D>(c => c.Size = new Vector2(0.9f, 12));
         wave.Add<SonicWave>();
         wave.Add<SonicWaveGlow>();
