@@ -44,12 +44,12 @@ public static partial class LevelSeaScreens
     /// </summary>
     static void BuildStartPowerUps(ScreenParts kit, SceneObject root, GUIManager gui)
     {
-        var row = kit.Group("StartPowerUps", root, 0, 0.8f, scale: 1.5f);
+        var row = kit.Group("StartPowerUps", root, 0, 3.6f, scale: 2.2f);
         string[] names = ["ExtraSpeedActivation", "ShieldActivation", "SonicWaveActivation"];
         string[] icons = [ScreenIcons.ExtraSpeed, ScreenIcons.Shield, ScreenIcons.SonicWave];
         for (int k = 0; k < 3; k++)
         {
-            var button = kit.Button(row, names[k], icons[k], k - 1, -4.25f, RunOrder + 2, scale: 0.7f);
+            var button = kit.Button(row, names[k], icons[k], k - 1, -4.25f, RunOrder + 2, scale: 0.6f);
             button.SetActive(false);
             gui.startPowerUps[k] = button;
         }

@@ -15,8 +15,12 @@ namespace Brinewing.Game.scenes;
 /// </summary>
 public static partial class LevelSeaScreens
 {
-    /// <summary>Prices of extra speed, shield, sonic wave and revive, against a start of 1500 coins.</summary>
-    public static readonly int[] ShopPrices = { 400, 600, 800, 1200 };
+    /// <summary>
+    /// Prices of extra speed, shield, sonic wave and revive. A new player's 1500 coins buy one or two
+    /// of the start power-ups at once; a run brings in tens of coins at first and a hundred or more
+    /// once the player is good, so the revive and a full stock are goals of several runs.
+    /// </summary>
+    public static readonly int[] ShopPrices = { 750, 1000, 1250, 2000 };
 
     // Draw order inside the "UI" layer, back to front.
     const int OverlayOrder = 0, RunOrder = 10, MenuOrder = 20, ListOrder = 30, ShopOrder = 40,
