@@ -92,9 +92,20 @@ public sealed partial class GUIManager : Manager<GUIManager>
         }
         if (showMainGUI && !showPause)
         {
-            DisplayStat(guiTexts[0], LevelManager.Instance?.Coins() ?? 0, 4);
-            DisplayStat(guiTexts[1], (int)(LevelGenerator.Instance?.distance ?? 0), 5);
+            ShowIfChanged(guiTexts[0], ref shownCoins, LevelManager.Instance?.Coins() ?? 0, 4);
+            ShowIfChanged(guiTexts[1], ref shownDistance, (int)(LevelGenerator.Instance?.distance ?? 0), 5);
         }
+    }
+
+    // The display is read every frame; its texts are rebuilt only when a figure changes, so a
+    // frame of play allocates nothing for it.
+    int shownCoins = -1, shownDistance = -1;
+
+    static void ShowIfChanged(TextLabel target, ref int shown, int data, int digitNumbers)
+    {
+        if (data == shown) return;
+        shown = data;
+        DisplayStat(target, data, digitNumbers);
     }
 
     /// <summary>The number with leading zeros up to <paramref name="digitNumbers"/> digits; longer numbers in full.</summary>
@@ -120,8 +131,6 @@ public sealed partial class GUIManager : Manager<GUIManager>
         ArrowRenderer.Sprite = menuTextures[0];
         mainMenuElements[1].SetActive(true);
     }
-
-    public void DeactivateMainMenu() => mainMenuElements[1].SetActive(false);
 
     public void RevivePicked() => mainGUIElements[1].SetActive(true);
 
