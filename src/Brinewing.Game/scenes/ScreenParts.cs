@@ -11,7 +11,7 @@ namespace Brinewing.Game.scenes;
 /// </summary>
 sealed class ScreenParts(Runtime engine)
 {
-    public const string Layer = "UI";
+    public const string Layer = SortingLayers.UI;
 
     public SceneObject Group(string name, SceneObject? parent, float x, float y, float scale = 1)
     {
