@@ -83,19 +83,24 @@ public static class LevelSeaCourse
     }
 
     /// <summary>
-    /// One parallax layer: its sections, asleep at their sleep place, each with a spawn trigger placed
-    /// so that the next section starts scrolling in just as this one's right end comes into place,
+    /// One parallax layer. Its holder is stretched <see cref="LevelSeaTuning.LayerStretch"/> times in x
+    /// and each section shrunk back, so the sections keep their world size while the sleep places
+    /// (in the holder's space) lie twice as far right: there the view ends well left of them, as
+    /// they assume, and a section put to sleep or spawned is never seen to jump. Each section has a
+    /// spawn trigger placed so that the next section starts scrolling in exactly at its right end,
     /// and a reset trigger that reaches the edge once the section has left the view.
     /// </summary>
     static void BuildLayer(Scene scene, string name, string tag, string layer, Piece[][] sections, float width, float sleepX,
         string? ridge, float ridgeWidth, float ridgeY, List<SceneObject> pool)
     {
         var holder = Root(scene, name);
-        float contactX = T.EdgeX + T.TriggerWidth / 2;
+        holder.Transform.LocalScale = new Vector3(T.LayerStretch, 1, 1);
+        float sleepWorldX = sleepX * T.LayerStretch;
         for (int i = 0; i < sections.Length; i++)
         {
             var section = Child(holder, $"{name}{i + 1}", sleepX, 0, tag);
-            Trigger(section, Names.SpawnTriggerer, contactX - sleepX + width, tag);
+            section.Transform.LocalScale = new Vector3(1 / T.LayerStretch, 1, 1);
+            Trigger(section, Names.SpawnTriggerer, T.SpawnContactX - sleepWorldX + width, tag);
             Trigger(section, Names.ResetTriggerer, width / 2 + 0.5f, tag);
             if (ridge is not null)
                 for (float x = -width / 2 + ridgeWidth / 2; x < width / 2; x += ridgeWidth)

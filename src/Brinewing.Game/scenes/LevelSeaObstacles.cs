@@ -34,8 +34,7 @@ public static class LevelSeaObstacles
     {
         var group = Child(holder, layout.Name, LevelGenerator.ObstaclesSleepX, 0, Tags.Obstacles);
         group.Add<Obstacles>();
-        float contactX = T.EdgeX + T.TriggerWidth / 2;
-        Trigger(group, Names.SpawnTriggerer, layout.Width + layout.Gap - (LevelGenerator.ObstaclesSleepX - contactX), Tags.Obstacles);
+        Trigger(group, Names.SpawnTriggerer, layout.Width + layout.Gap - (LevelGenerator.ObstaclesSleepX - T.SpawnContactX), Tags.Obstacles);
         Trigger(group, Names.ResetTriggerer, layout.Width + 0.5f, Tags.Obstacles);
         foreach (var e in layout.Elements)
         {

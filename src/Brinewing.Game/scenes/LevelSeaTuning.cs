@@ -47,10 +47,16 @@ public static class LevelSeaTuning
     // The level edge: everything that crosses x = EdgeX has left the widest view (2:1) we fit.
     public const float EdgeX = -11.5f;
     public const float TriggerWidth = 0.5f;
+    /// <summary>Spawn triggers touch the edge this much early, so rounding never lets the next section come in late, leaving a gap.</summary>
+    public const float TriggerLead = 0.05f;
+    /// <summary>Where a spawn trigger's centre is when its contact with the edge begins.</summary>
+    public const float SpawnContactX = EdgeX + TriggerWidth / 2 - TriggerLead;
 
     // Pools: at least 3 torpedoes (a wave launches up to 3 a second apart, each out for 3 s).
     public const int TorpedoCount = 4;
     public const int SectionsPerLayer = 3;
+    /// <summary>How much the parallax layers' holders are stretched in x (see LevelSeaCourse).</summary>
+    public const float LayerStretch = 2f;
     public const float FarSectionWidth = 24f;
     public const float MiddleSectionWidth = 20.48f;
     public const float NearSectionWidth = 24f;
