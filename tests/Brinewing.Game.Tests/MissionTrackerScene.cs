@@ -11,20 +11,18 @@ namespace Brinewing.Game.Tests;
 /// </summary>
 sealed class MissionTrackerScene
 {
-    public Headless Game { get; }
+    public GameFixture Game { get; }
     public MissionManager Tracker => Game.Get<MissionManager>();
     public GUIManager Gui => Game.Get<GUIManager>();
     public Prefs Store => Game.Prefs;
 
     public MissionTrackerScene(MissionTemplate[] catalogue, Action<Prefs>? stored = null)
     {
-        Game = new Headless(engine =>
+        Game = new GameFixture("MissionTracker", before: engine =>
         {
-            GameSetup.Install(engine);
             engine.Scenes.Register("MissionTracker", scene => LevelSeaScreens.Build(scene, null, catalogue));
+            stored?.Invoke(engine.Prefs);
         });
-        stored?.Invoke(Game.Prefs);
-        Game.Load("MissionTracker");
         Game.Step();
         SaveManager.CreateAndLoadData();
         Tracker.LoadStatus();

@@ -13,20 +13,23 @@ namespace Brinewing.Game.Tests;
 /// </summary>
 sealed class RunVisit
 {
-    public Headless Game { get; }
+    public RunFixture Run { get; }
+    public Headless Game => Run.Game.Headless;
     public GUIManager Gui => Game.Get<GUIManager>();
-    public LevelManager Level => Game.Get<LevelManager>();
-    public LevelGenerator Course => Game.Get<LevelGenerator>();
-    public PlayerManager Sub => Game.Get<PlayerManager>();
+    public LevelManager Level => Run.Level;
+    public LevelGenerator Course => Run.Course;
+    public PlayerManager Sub => Run.Sub;
     public MissionManager Missions => Game.Get<MissionManager>();
     public Prefs Store => Game.Prefs;
 
     public RunVisit(Action<Prefs>? stored = null, int seed = 1, string? dataDir = null, Action<Runtime>? setup = null)
     {
-        Game = new Headless(engine => { GameSetup.Install(engine); setup?.Invoke(engine); }, seed, dataDir);
-        stored?.Invoke(Game.Prefs);
-        Game.Load("LevelSea");
-        Game.Step(2);
+        Run = new RunFixture(seed, dataDir: dataDir, before: engine =>
+        {
+            setup?.Invoke(engine);
+            stored?.Invoke(engine.Prefs);
+        });
+        Game.Step();
     }
 
     /// <summary>The store of a player who has played before: the coin key decides that the data is loaded, not created.</summary>
@@ -83,22 +86,19 @@ sealed class RunVisit
         Assert.True(Game.StepUntil(() => Sub.subEnabled, 600), "the submarine never took control");
     }
 
-    /// <summary>A hazard in the submarine's way: the run crashes on the next contact pass.</summary>
-    public void Crash() => Touch("Mine");
+    /// <summary>A mine of the course in the submarine's way.</summary>
+    public void Crash() => Run.Touch(Run.Element(Names.Mine));
 
-    /// <summary>Coins touched one after another, one a frame.</summary>
+    /// <summary>Coins touched one after another (a collected coin switches off, so each is a new one).</summary>
     public void TouchCoins(int count)
     {
-        for (int k = 0; k < count; k++) Touch("Coin");
-    }
-
-    void Touch(string name)
-    {
-        var thing = new SceneObject(Game.Engine, name) { Tag = "Obstacles" };
-        thing.Transform.Position = Sub.Transform.Position;
-        thing.Add<CircleCollider2D>(c => c.Radius = 0.3f);
-        Game.Step();
-        thing.Destroy();
+        for (int k = 0; k < count; k++)
+        {
+            var coin = new SceneObject(Game.Engine, Names.Coin) { Tag = Tags.Obstacles };
+            coin.Add<CircleCollider2D>(c => c.Radius = 0.3f);
+            Run.Touch(coin);
+            coin.Destroy();
+        }
         Game.Step();
     }
 
