@@ -5,6 +5,7 @@ using Brinewing.Bench;
 var benches = new Dictionary<string, (string about, Action run)>(StringComparer.OrdinalIgnoreCase)
 {
     ["engine"] = ("headless frames of 500 moving objects with colliders: frames a second, bytes a frame", EngineBench.Run),
+    ["sounds"] = ("making the menu music and sounds at start-up: milliseconds", MenuSoundsBench.Run),
 };
 
 if (args.Length > 0 && args[0] is "--help" or "-h" or "list")

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Brinewing.Game;
+using Brinewing.Game.platform;
 
 namespace Brinewing.Desktop;
 
@@ -43,6 +44,9 @@ static class CommandLine
         new("--service", "URL", "use the score service running at URL instead of the embedded one", (_, v) => LaunchOptions.ServiceUrl = ServiceUrl(v)),
         new("--script", "FILE", "play an input script (commands in README.md)", (o, v) => o.Script = v),
         new("--autostart", null, "start a run at once", (_, _) => LaunchOptions.AutoStart = true),
+        new("--store-page", "URL", "the game's page in the store, opened by rate us and shared", (_, v) => Address(GameAddresses.StorePageKey, "--store-page", v)),
+        new("--developer-page", "URL", "the maker's page in the store, opened by more games", (_, v) => Address(GameAddresses.DeveloperPageKey, "--developer-page", v)),
+        new("--more-apps-host", "URL", "the host of the maker's more-apps page", (_, v) => Address(GameAddresses.MoreAppsHostKey, "--more-apps-host", v)),
         new("--timings", null, "print update and draw times per frame when quitting", (o, _) => o.Timings = true),
         new("--help", null, "list these options", (o, _) => o.Help = true),
     ];
@@ -92,6 +96,9 @@ static class CommandLine
             return (w, h);
         throw new OptionException($"--window wants WIDTHxHEIGHT in pixels, at least 160x120, such as 1280x720; not '{v}'");
     }
+
+    static void Address(string key, string name, string v) =>
+        LaunchOptions.Addresses[key] = GameAddresses.IsWebAddress(v) ? v : throw new OptionException($"{name} wants an http or https address; not '{v}'");
 
     static string ServiceUrl(string v) =>
         Uri.TryCreate(v, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https"

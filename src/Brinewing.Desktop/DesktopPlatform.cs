@@ -59,15 +59,8 @@ sealed class DesktopPlatform(Action<string> log) : IPlatformOut
 
     public string OperatingSystem { get; } = RuntimeInformation.OSDescription;
 
-    /// <summary>The English name of the user's language ("English", "French"), English when the system names none.</summary>
-    public string SystemLanguage { get; } = LanguageName(CultureInfo.CurrentUICulture);
-
-    internal static string LanguageName(CultureInfo culture)
-    {
-        while (!culture.IsNeutralCulture && culture.Parent != culture && !Equals(culture.Parent, CultureInfo.InvariantCulture))
-            culture = culture.Parent;
-        return culture.Equals(CultureInfo.InvariantCulture) || culture.EnglishName.Length == 0 ? "English" : culture.EnglishName.Split(" (")[0];
-    }
+    /// <summary>The English name of the user's language ("English", "French").</summary>
+    public string SystemLanguage { get; } = Device.LanguageName(CultureInfo.CurrentUICulture);
 
     static string ReadModel()
     {

@@ -1,6 +1,6 @@
 namespace Brinewing.Engine;
 
-/// <summary>A sound made in code: mono 16-bit-range samples at a sample rate.</summary>
+/// <summary>A sound made in code: mono samples from -1 to 1 at a sample rate.</summary>
 public sealed class AudioClip
 {
     public string Name { get; }

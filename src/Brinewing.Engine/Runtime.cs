@@ -35,6 +35,8 @@ public sealed class Runtime
     public Rng Random { get; }
     public Log Log { get; } = new();
     public Prefs Prefs { get; }
+    /// <summary>The player's data folder, where the store lives; null when everything stays in memory.</summary>
+    public string? DataDir { get; }
     public Web Web { get; }
     public Device Device { get; }
     public Physics2D Physics { get; }
@@ -65,6 +67,7 @@ public sealed class Runtime
         Routines = new RoutineRunner(this);
         Gui = new Gui(this);
         WidgetInput = new WidgetInput(this);
+        DataDir = options.DataDir;
         Prefs = Prefs.Open(options.DataDir, Log);
         Web = new Web(options.WebTransport ?? new HttpTransport(), Log);
         Device = new Device(options.DataDir, Platform, Log);

@@ -1,5 +1,6 @@
 using Brinewing.Engine;
 using Brinewing.Game.art;
+using Brinewing.Game.platform;
 using Brinewing.Game.scenes;
 
 namespace Brinewing.Game;
@@ -8,14 +9,31 @@ namespace Brinewing.Game;
 public static class GameSetup
 {
     /// <summary>The scene the program opens with.</summary>
-    public const string FirstScene = DemoScene.Name;
+    public const string FirstScene = StartupScene.Name;
 
-    public static void Install(Runtime engine)
+    /// <summary>Installs the game with the desktop host.</summary>
+    public static void Install(Runtime engine) => Install(engine, null);
+
+    /// <summary>
+    /// Installs the game. The host is the desktop one unless <paramref name="host"/> is given (tests
+    /// pass a recording one); the addresses come from the settings, the data folder and <see cref="LaunchOptions"/>.
+    /// </summary>
+    public static void Install(Runtime engine, IHostActivity? host)
     {
-        DemoScene.Install(engine);
+        GameAddresses.Current = GameAddresses.Load(engine.DataDir, LaunchOptions.Addresses, engine.Log);
+        Host.Current = host ?? new DesktopHostActivity(engine);
+
+        foreach (var art in MenuArt.All().Concat(ExitPromptArt.All()).Concat(HelpIcons.All())) engine.Sprites.Add(art);
+        engine.Clips[Music.MenuMusic] = Music.Clip;
+        foreach (var clip in MenuSounds.All) engine.Clips[clip.Name] = clip;
+
         RunArt.Register(engine.Sprites);
         RunSounds.Register(engine.Clips);
         ScreenArt.Install(engine.Sprites);
+
+        engine.Scenes.Register(StartupScene.Name, StartupScene.Build);
+        engine.Scenes.Register(MenuScene.Name, MenuScene.Build);
         engine.Scenes.Register(LevelSeaScene.Name, LevelSeaScene.Build);
+        DemoScene.Install(engine);
     }
 }

@@ -12,10 +12,13 @@ public static class LaunchOptions
     public static string? ServiceUrl { get; set; }
     /// <summary>Start a run at once instead of waiting on the menu.</summary>
     public static bool AutoStart { get; set; }
+    /// <summary>Address settings given on the command line, by setting name (see <see cref="platform.GameAddresses"/>).</summary>
+    public static Dictionary<string, string> Addresses { get; } = new();
 
     static LaunchOptions() => ProcessStatics.OnReset(() =>
     {
         ServiceUrl = null;
         AutoStart = false;
+        Addresses.Clear();
     });
 }

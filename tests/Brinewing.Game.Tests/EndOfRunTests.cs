@@ -59,17 +59,16 @@ public class EndOfRunTests
     }
 
     [Fact]
-    public void Quit_asks_for_the_menu_scene_and_leaves_the_run_scene_usable_while_that_scene_is_missing()
+    public void Quit_from_the_end_screen_goes_to_the_main_menu_with_the_run_saved()
     {
-        var v = new RunVisit(Player());
+        var v = new RunVisit(Player(coins: 10));
         v.StartRun();
+        v.TouchCoins(4);
         v.CrashAndEnd();
         v.Press("Quit");
         v.Seconds(1.5);
-        Assert.True(v.Game.Log.Contains("Scene 'MenuScreen' couldn't be loaded"));
-        Assert.Equal("LevelSea", v.Game.Scene);
-        Assert.False(v.Gui.starting);
-        Assert.True(v.Gui.mainMenuElements[1].ActiveSelf);
+        Assert.Equal("MenuScreen", v.Game.Scene);
+        Assert.Equal(14, v.Store.GetInt("Coin ammount"));
         v.Game.AssertNoErrors();
     }
 

@@ -117,7 +117,7 @@ public class RunScreenControllerTests
     [InlineData("Quit", "MenuScreen")]
     public void Retry_and_quit_from_the_pause_screen_close_it_and_go_on(string button, string scene)
     {
-        var v = new RunVisit(Player(), setup: e => e.Scenes.Register("MenuScreen", _ => { }));
+        var v = new RunVisit(Player());
         v.StartRun();
         v.Seconds(2);
         v.PressAndSettle("PauseShowButton");

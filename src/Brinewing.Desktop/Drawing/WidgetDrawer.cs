@@ -85,19 +85,19 @@ sealed class WidgetDrawer(Runtime engine, SpriteTextures textures, TextDrawer te
 
     static Color Darker(Color c) => new(c.R * 0.78f, c.G * 0.78f, c.B * 0.78f, c.A);
 
-    /// <summary>The text (or the placeholder, dimmed) in the field's colour, with a blinking caret while focused.</summary>
+    /// <summary>The text (or the placeholder, dimmed) in its text colour, with a blinking caret while focused.</summary>
     void DrawTextField(TextField f, Rect rect, float scale, float alpha)
     {
         DrawPanel(f, rect, scale, alpha, f.Fill);
         float size = f.FontSize * scale, pad = 12 * scale;
         var inner = new Rect(rect.X + pad, rect.Y, MathF.Max(0, rect.Width - 2 * pad), rect.Height);
         bool empty = f.Text.Length == 0;
-        if (empty) text.DrawInRect(f.Placeholder, inner, size, TextAlign.Left, f.Color, alpha * 0.5f);
-        else text.DrawInRect(f.Text, inner, size, TextAlign.Left, f.Color, alpha);
+        if (empty) text.DrawInRect(f.Placeholder, inner, size, TextAlign.Left, f.TextColor, alpha * 0.5f);
+        else text.DrawInRect(f.Text, inner, size, TextAlign.Left, f.TextColor, alpha);
         if (!f.Focused || (long)(engine.Time.UnscaledTime * 2) % 2 == 1) return;
         float x = inner.X + (empty ? 0 : text.Measure(f.Text, size).X) + scale * 2;
         Paint.ForShapes();
-        Raylib.DrawRectangleRec(new Rectangle(x, rect.Y + (rect.Height - size) / 2, MathF.Max(2, 2 * scale), size), Paint.Straight(f.Color, alpha));
+        Raylib.DrawRectangleRec(new Rectangle(x, rect.Y + (rect.Height - size) / 2, MathF.Max(2, 2 * scale), size), Paint.Straight(f.TextColor, alpha));
     }
 
     /// <summary>A sprite or downloaded texture; a fill amount shows only the left share. With neither, a block of its colour.</summary>

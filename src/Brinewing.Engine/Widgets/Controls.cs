@@ -53,6 +53,7 @@ public sealed class TextField(string name) : Panel(name)
     public string Placeholder { get; set; } = "";
     public int MaxLength { get; set; } = 20;
     public float FontSize { get; set; } = 28;
+    public Color TextColor { get; set; } = Color.White;
     public bool Focused { get; internal set; }
     public event Action<string>? Changed;
 

@@ -7,7 +7,7 @@ public static class RunArt
 {
     public static void Register(SpriteLibrary sprites)
     {
-        foreach (var art in SubmarineArt.All()
+        foreach (var art in RunSubmarineArt.All()
                      .Concat(HazardArt.All())
                      .Concat(RewardArt.All())
                      .Concat(EffectArt.All())

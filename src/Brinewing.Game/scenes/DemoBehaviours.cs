@@ -9,7 +9,7 @@ namespace Brinewing.Game.scenes;
 /// </summary>
 sealed class DemoSub : Behaviour
 {
-    public const float Top = 2.6f, Bottom = -2.6f;
+    public const float Top = 2.1f, Bottom = -2.6f;
     const float Climb = 9, Sink = 7, MaxSpeed = 3.5f;
     const int IdleFrames = 90;
 
@@ -98,4 +98,14 @@ sealed class DemoHud : Behaviour
     }
 
     protected override void Update() => DepthBar.FillAmount = Sub.Height01;
+
+    // The immediate-mode pass, drawn over everything: a coin tally in the top-left corner.
+    protected override void OnGUI(Gui gui)
+    {
+        gui.DrawTexture(new Rect(20, 18, 44, 44), DemoArt.Coin);
+        gui.Skin = Skin;
+        gui.Label(new Rect(70, 18, 60, 44), "x 3");
+    }
+
+    static readonly GuiSkin Skin = new() { FontSize = 30, TextColor = Color.Hex("#fff3c4") };
 }

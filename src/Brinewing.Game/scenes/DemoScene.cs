@@ -172,14 +172,19 @@ public static class DemoScene
         var canvas = scene.Create("DemoCanvas").Add<WidgetCanvas>();
         var panel = canvas.Add(new Panel("DemoPanel")
         {
-            Anchor = new Vector2(1, 0), Position = new Vector2(-200, 150), Size = new Vector2(340, 250),
+            Anchor = new Vector2(1, 0), Position = new Vector2(-200, 180), Size = new Vector2(340, 310),
             Fill = Color.Hex("#0b2a45").WithAlpha(0.82f), CornerRadius = 22, Outline = Color.Hex("#7cc8f0"), OutlineWidth = 3,
         });
         panel.Add(new Label("DemoHeading", "Dive log") { Anchor = new Vector2(0.5f, 0), Position = new Vector2(0, 34), Size = new Vector2(300, 40), FontSize = 32, Color = Color.Hex("#fff3c4"), Shadow = Color.Black.WithAlpha(0.5f) });
         panel.Add(new Label("DepthCaption", "Depth") { Anchor = new Vector2(0, 0), Position = new Vector2(62, 82), Size = new Vector2(90, 30), FontSize = 22, Align = TextAlign.Left, Color = Color.Hex("#cfeaff") });
         panel.Add(new Panel("DepthTrack") { Anchor = new Vector2(0.5f, 0), Position = new Vector2(34, 82), Size = new Vector2(200, 18), Fill = Color.Hex("#06223f"), CornerRadius = 9 });
         var bar = panel.Add(new Image("DepthBar") { Anchor = new Vector2(0.5f, 0), Position = new Vector2(34, 82), Size = new Vector2(196, 14), Color = Color.Hex("#ffd23f") });
-        var count = panel.Add(new Label("BurstCount", "Press the button below") { Anchor = new Vector2(0.5f, 0), Position = new Vector2(0, 128), Size = new Vector2(300, 44), FontSize = 20, Wrap = true, Color = Color.Hex("#cfeaff") });
+        panel.Add(new TextField("PilotName")
+        {
+            Anchor = new Vector2(0.5f, 0), Position = new Vector2(0, 132), Size = new Vector2(280, 44), Placeholder = "Pilot's name",
+            Fill = Color.Hex("#e8f6ff"), CornerRadius = 10, FontSize = 22, TextColor = Color.Hex("#0b2a45"),
+        });
+        var count = panel.Add(new Label("BurstCount", "Press the button below") { Anchor = new Vector2(0.5f, 0), Position = new Vector2(0, 186), Size = new Vector2(300, 44), FontSize = 20, Wrap = true, Color = Color.Hex("#cfeaff") });
         var button = panel.Add(new Button("DemoButton", "Bubbles!")
         {
             Anchor = new Vector2(0.5f, 1), Position = new Vector2(0, -48), Size = new Vector2(220, 60),

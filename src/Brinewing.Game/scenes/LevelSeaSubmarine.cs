@@ -19,7 +19,7 @@ public static class LevelSeaSubmarine
         sub.Add<BoxCollider2D>(c =>
         {
             c.Size = new Vector2(1.05f, 0.44f);
-            c.Offset = new Vector2(0, SubmarineArt.HullOffsetY);
+            c.Offset = new Vector2(0, RunSubmarineArt.HullOffsetY);
         });
         sub.Add<AudioSource>();
 

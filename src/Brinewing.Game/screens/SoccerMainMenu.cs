@@ -1,8 +1,17 @@
+using System.Globalization;
 using Brinewing.Engine;
+using Brinewing.Game.ads;
+using Brinewing.Game.art;
+using Brinewing.Game.platform;
 
 namespace Brinewing.Game.screens;
 
-/// <summary>The main menu. Owns the statics through which the scenes pass state across loads.</summary>
+/// <summary>
+/// The main menu: quick play, league play, continue, the help, about and privacy pages, the
+/// maker's other apps, the sound switch, the games-service leaderboard and sharing. It owns the
+/// statics through which the scenes pass state across loads. Its panels are widgets of the
+/// canvas on its own scene object, found by name on the first frame.
+/// </summary>
 public sealed class SoccerMainMenu : Behaviour
 {
     /// <summary>The mode last chosen: 0 quick play, 1 league play.</summary>
@@ -12,5 +21,202 @@ public sealed class SoccerMainMenu : Behaviour
     /// <summary>What the ladder returns from: 0 nothing, 1 to 4 a won level, 5 to 8 a lost one.</summary>
     public static int UserWinBack;
 
+    public const string LeaderboardName = "Best Score";
+    public const string ShareText = " check it out 'Brinewing' -";
+
+    public Widget Panel_AboutPage = null!, Panel_Exit = null!, Panel_MainMenu = null!, Panel_HelpPage = null!;
+    /// <summary>Set by the scene builder.</summary>
+    public Widget PrivacyPolicy_Prompt = null!;
+    public Button SoundButton = null!;
+    public bool is_login;
+    public int High_Score;
+
     static SoccerMainMenu() => ProcessStatics.OnReset(() => { TournamentId = 0; GameState = 0; UserWinBack = 0; });
+
+    static IHostActivity Host => platform.Host.Current;
+    static AdEngine? Ads => AdEngine._instance;
+
+    protected override void Start()
+    {
+        High_Score = int.TryParse(Prefs.GetString("ScoreId"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int best) ? best : 0;
+        PrivacyPolicy_Prompt.Hide();
+        Ads?.UnHideAds();
+        UserWinBack = 0;
+        GameState = 0;
+        Time.TimeScale = 1;
+        FindPanels();
+        Panel_AboutPage.Hide();
+        Panel_Exit.Hide();
+        Panel_HelpPage.Hide();
+        Panel_MainMenu.Show();
+        SoundButton.Sprite = SoundHandler.Sound == 1 ? MenuArt.SoundOn : MenuArt.SoundOff;
+        Host.submitScoreOnGBoard(High_Score, LeaderboardName);
+    }
+
+    void FindPanels()
+    {
+        var canvas = SceneObject.Require<WidgetCanvas>();
+        Widget Named(string name) => canvas.Find(name) ?? throw new InvalidOperationException($"the menu has no widget '{name}'");
+        Panel_AboutPage = Named("Panel_AboutPage");
+        Panel_Exit = Named("Panel_Exit");
+        Panel_MainMenu = Named("Panel_MainMenu");
+        Panel_HelpPage = Named("Panel_HelpPage");
+        SoundButton = (Button)Named("SoundButton");
+    }
+
+    protected override void Update()
+    {
+        if (korvane_engine.is_active_menu)
+        {
+            Ads?.UnHideAds();
+            korvane_engine.is_active_menu = false;
+            Panel_MainMenu.Show();
+            Panel_Exit.Hide();
+        }
+        if (Input.BackPressed) Back();
+    }
+
+    /// <summary>The back key: the first panel shown, in this order, decides.</summary>
+    void Back()
+    {
+        if (Panel_MainMenu.Visible)
+        {
+            korvane_engine.is_show_prompt = true;
+            Ads?.HideAds();
+            Switch(Panel_Exit, Panel_MainMenu);
+        }
+        else if (Panel_Exit.Visible)
+        {
+            korvane_engine.is_show_prompt = false;
+            Switch(Panel_MainMenu, Panel_Exit);
+        }
+        else if (Panel_AboutPage.Visible) Switch(Panel_MainMenu, Panel_AboutPage);
+        else if (Panel_HelpPage.Visible) Switch(Panel_MainMenu, Panel_HelpPage);
+        else if (PrivacyPolicy_Prompt.Visible)
+        {
+            Ads?.UnHideAds();
+            Switch(Panel_MainMenu, PrivacyPolicy_Prompt);
+        }
+    }
+
+    static void Switch(Widget on, Widget off)
+    {
+        on.Show();
+        off.Hide();
+    }
+
+    static void ButtonClicksound() => SoundHandler.is_sound2 = true;
+
+    public void OnQuickPlayClick()
+    {
+        ButtonClicksound();
+        TournamentId = 0;
+        Prefs.SetInt("TournaMentId", 0);
+        Scenes.Load("LevelSea");
+    }
+
+    public void OnLeaguePlayClick()
+    {
+        ButtonClicksound();
+        TournamentId = 1;
+        Prefs.SetInt("TournaMentId", 1);
+        Scenes.Load("TournaMent");
+    }
+
+    public void OnContinueButtonClick()
+    {
+        ButtonClicksound();
+        Scenes.Load(TournamentId != 0 ? "TournaMent" : "LevelSea");
+    }
+
+    public void OnHelpClick()
+    {
+        ButtonClicksound();
+        Switch(Panel_HelpPage, Panel_MainMenu);
+    }
+
+    public void OnHelpBackButtonClick()
+    {
+        ButtonClicksound();
+        Switch(Panel_MainMenu, Panel_HelpPage);
+    }
+
+    public void OnAboutClick(SceneObject? g)
+    {
+        ButtonClicksound();
+        Switch(Panel_AboutPage, Panel_MainMenu);
+    }
+
+    public void OnAboutBackButtonClick()
+    {
+        ButtonClicksound();
+        Switch(Panel_MainMenu, Panel_AboutPage);
+    }
+
+    public void OnNobuttonClick()
+    {
+        ButtonClicksound();
+        Switch(Panel_MainMenu, Panel_Exit);
+    }
+
+    public void OnYesbuttonClick() => ButtonClicksound();
+
+    public void Policy_Btn()
+    {
+        Ads?.HideAds();
+        ButtonClicksound();
+        Switch(PrivacyPolicy_Prompt, Panel_MainMenu);
+    }
+
+    public void Policy_Close()
+    {
+        Ads?.UnHideAds();
+        ButtonClicksound();
+        Switch(Panel_MainMenu, PrivacyPolicy_Prompt);
+    }
+
+    public void MoreClick()
+    {
+        Engine.Platform.OpenUrl(GameAddresses.Current.MoreAppsPage(korvane_engine.AppID));
+        ButtonClicksound();
+    }
+
+    public void SoundClick()
+    {
+        if (!SoundButton.IsShown) return;
+        var music = Engine.Find("Engine")?.Get<AudioSource>();
+        if (SoundHandler.Sound == 1)
+        {
+            SoundButton.Sprite = MenuArt.SoundOff;
+            Prefs.SetInt(SoundHandler.SoundKey, 0);
+            SoundHandler.Sound = 0;
+            if (music is not null) music.Volume = 0;
+        }
+        else
+        {
+            SoundButton.Sprite = MenuArt.SoundOn;
+            Prefs.SetInt(SoundHandler.SoundKey, 1);
+            SoundHandler.Sound = 1;
+            if (music is not null) music.Volume = 1;
+            ButtonClicksound();
+        }
+    }
+
+    public void ScoreClick()
+    {
+        Ads?.HideAds();
+        is_login = Host.isLogin();
+        if (!is_login) Host.onSignInButtonClicked();
+        else Host.onShowLeaderboardsRequested();
+        ButtonClicksound();
+    }
+
+    public void ShareClick()
+    {
+        Host.ShareOption(ShareText + GameAddresses.Current.StorePage);
+        ButtonClicksound();
+    }
+
+    public void GPlusTrue() { }
+    public void GPlusFalse() { }
 }

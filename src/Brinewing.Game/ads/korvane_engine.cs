@@ -1,0 +1,172 @@
+using System.Collections;
+using Brinewing.Engine;
+using Brinewing.Game.art;
+using Brinewing.Game.platform;
+
+namespace Brinewing.Game.ads;
+
+/// <summary>
+/// The start-up shell of the first scene. It asks once for acceptance of the privacy policy and
+/// then hands over to "MenuScreen"; it tells the host which build and app this is, hides the host's
+/// splash view, asks for the games-service sign-in and hides the banner. It survives every scene
+/// load and draws the exit prompt over the main menu whenever the menu asks for it.
+/// </summary>
+public sealed class korvane_engine : Behaviour
+{
+    /// <summary>The game's id at the maker's web service.</summary>
+    public static string AppID = "1092";
+    /// <summary>The exit prompt is to be drawn; the main menu's back key sets it.</summary>
+    public static bool is_show_prompt;
+    /// <summary>The exit prompt has closed; the main menu shows its main panel again and clears it.</summary>
+    public static bool is_active_menu;
+    public static GuiSkin? ads_skin;
+
+    public const string PolicyKey = "isPolicyAccepted";
+    public const string MusicKey = "muzic";
+    public const string MenuScene = "MenuScreen";
+    const string SkinResource = "New GUISkin";
+    const float ReferenceWidth = 800, ReferenceHeight = 480;
+
+    public bool is_login;
+    /// <summary>The privacy-policy panel, with its accept button; set by the scene builder.</summary>
+    public Widget? PrivacyPolicy_Prompt;
+    // The exit prompt's textures, by sprite name: backdrop, panel, title, exit, rate and back buttons.
+    public string? game_bg, txt_bg, txt_exit_text, txt_exit, _txt_rateus, txt_back;
+    // The two faces of the more-games button and the one now drawn.
+    public string? download_games, more_games, games;
+    /// <summary>Frame counter of the more-games alternation.</summary>
+    public int temp;
+    /// <summary>How many percent the exit prompt's buttons exceed their textures.</summary>
+    public float _size = 15;
+
+    AudioSource? source;
+
+    static korvane_engine() => ProcessStatics.OnReset(() =>
+    {
+        AppID = "1092";
+        is_show_prompt = false;
+        is_active_menu = false;
+        ads_skin = null;
+    });
+
+    static IHostActivity Host => platform.Host.Current;
+
+    protected override void Awake()
+    {
+        source = Get<AudioSource>();
+        SceneObject.DontDestroyOnLoad();
+        PrivacyPolicy_Prompt?.Hide();
+        if (!Prefs.HasKey(PolicyKey)) Prefs.SetInt(PolicyKey, 0);
+        if (Prefs.GetInt(PolicyKey) == 1) Scenes.Load(MenuScene);
+        else PrivacyPolicy_Prompt?.Show();
+        Host.setBuildForGplay("1");
+    }
+
+    protected override void Start()
+    {
+        StartRoutine(nameof(Hide));
+        ads_skin = GuiSkins.Find(SkinResource);
+        AppID = "1092";
+        AdEngine._instance?.HideAds();
+        Host.set_AppId(AppID);
+        is_login = Host.isLogin();
+        if (!is_login) Host.onSignInButtonClicked();
+    }
+
+    IEnumerator Hide()
+    {
+        yield return new WaitSeconds(1);
+        Host.hideSplashView();
+    }
+
+    /// <summary>Bound to the policy panel's accept button.</summary>
+    public void Policy_Accepted()
+    {
+        Prefs.SetInt(PolicyKey, 1);
+        PrivacyPolicy_Prompt?.Hide();
+        Scenes.Load(MenuScene);
+    }
+
+    protected override void Update()
+    {
+        if (is_show_prompt) SwipeTexture();
+        if (source is not null && Prefs.HasKey(MusicKey)) source.Volume = Prefs.GetInt(MusicKey) != 0 ? 1 : 0;
+    }
+
+    /// <summary>From the second pass on: 29 frames of one face, 22 of the other.</summary>
+    void SwipeTexture()
+    {
+        games = temp > 29 ? more_games : download_games;
+        if (temp >= 51) temp = 0;
+        temp++;
+    }
+
+    protected override void OnGUI(Gui gui)
+    {
+        if (!is_show_prompt) return;
+        gui.Skin = ads_skin;
+        var screen = gui.ScreenSize;
+        gui.DrawTexture(new Rect(0, 0, screen.X, screen.Y), game_bg);
+        // Alpha 50 on a 0 to 1 scale draws the panel fully opaque, as the prompt has always looked.
+        gui.Color = gui.Color with { A = 50 };
+        gui.DrawTexture(new Rect(0, 0, screen.X, screen.Y), txt_bg);
+        gui.Color = gui.Color with { A = 255 };
+        gui.DrawTexture(TitleRect, txt_exit_text);
+        if (PromptButton(ExitButtonRect, txt_exit, gui)) Exit();
+        if (PromptButton(RateButtonRect, _txt_rateus, gui)) Engine.Platform.OpenUrl(GameAddresses.Current.StorePage);
+        if (PromptButton(BackButtonRect, txt_back, gui)) Close();
+        if (PromptButton(MoreGamesButtonRect, games, gui)) Engine.Platform.OpenUrl(GameAddresses.Current.DeveloperPage);
+        gui.Skin = null;
+    }
+
+    static bool PromptButton(Rect rect, string? texture, Gui gui)
+    {
+        gui.DrawTexture(rect, texture);
+        return gui.Button(rect);
+    }
+
+    void Exit()
+    {
+        is_show_prompt = false;
+        is_active_menu = true;
+        if (source is not null) source.Volume = 0;
+        Host.exit_Activity();
+    }
+
+    static void Close()
+    {
+        is_show_prompt = false;
+        is_active_menu = true;
+    }
+
+    // ---- layout on the 800 x 480 reference screen ----
+
+    public Rect TitleRect
+    {
+        get
+        {
+            var (w, h) = TextureSize(txt_exit_text);
+            var screen = Engine.Screen;
+            return new Rect(180 * screen.Width / ReferenceWidth, 20 * screen.Height / ReferenceHeight,
+                w * screen.Width / ReferenceWidth, h * screen.Height / ReferenceHeight);
+        }
+    }
+
+    public Rect ExitButtonRect => ButtonRect(txt_exit, 5, 255);
+    public Rect RateButtonRect => ButtonRect(_txt_rateus, 300, 260);
+    public Rect BackButtonRect => ButtonRect(txt_back, 640, 260);
+    public Rect MoreGamesButtonRect => ButtonRect(games, 290, 360);
+
+    /// <summary>A button at a reference point, <see cref="_size"/> percent larger than its texture; both sides scale with the screen's width.</summary>
+    Rect ButtonRect(string? texture, float x, float y)
+    {
+        var (w, h) = TextureSize(texture);
+        var screen = Engine.Screen;
+        float widthScale = screen.Width / ReferenceWidth;
+        return new Rect(x * widthScale, y * screen.Height / ReferenceHeight,
+            (w + w * _size / 100) * widthScale, (h + h * _size / 100) * widthScale);
+    }
+
+    (float W, float H) TextureSize(string? sprite) =>
+        Engine.Sprites.Find(sprite) is { } art ? (art.Width, art.Height) : (0, 0);
+}

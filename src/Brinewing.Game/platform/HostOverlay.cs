@@ -1,0 +1,104 @@
+using System.Collections;
+using System.Numerics;
+using Brinewing.Engine;
+using Brinewing.Game.art;
+using Brinewing.Game.screens;
+
+namespace Brinewing.Game.platform;
+
+/// <summary>
+/// The desktop host's own layer above every scene: the splash view shown from start-up until the
+/// game asks to hide it, and short notices such as "signed in". It lives for the whole process.
+/// </summary>
+public sealed class HostOverlay : Behaviour
+{
+    public const string SplashName = "HostSplash", NoticeName = "HostNotice";
+    const float NoticeSeconds = 2.8f;
+    // Should the shell never ask, the splash must not cover the game for long.
+    const float SplashLongest = 5;
+
+    Panel splash = null!, notice = null!;
+    Label noticeText = null!;
+    Routine? noticeLife;
+
+    public bool SplashShown => splash.Visible;
+    public string? NoticeShown => notice.Visible ? noticeText.Text : null;
+
+    /// <param name="withSplash">Whether the game starts behind the splash view, as it does from its first scene.</param>
+    public static HostOverlay Create(Runtime engine, bool withSplash)
+    {
+        var o = new SceneObject(engine, "HostOverlay");
+        o.DontDestroyOnLoad();
+        var canvas = o.Add<WidgetCanvas>(c => c.SortOrder = 1000);
+        var splash = canvas.Add(Splash());
+        splash.SetVisible(withSplash);
+        var notice = canvas.Add(Notice());
+        o.Add<CoverWindow>(f => f.Target = splash);
+        return o.Add<HostOverlay>(h =>
+        {
+            h.splash = splash;
+            h.notice = notice;
+            h.noticeText = notice.Find<Label>("HostNoticeText")!;
+        });
+    }
+
+    protected override void Start() => StartRoutine(EndSplashAtLatest());
+
+    public void HideSplash()
+    {
+        if (splash.Visible && !splash.IsPlaying) splash.Play("fade");
+    }
+
+    /// <summary>Shows a short line at the top of the window for a few seconds; a newer notice replaces it.</summary>
+    public void ShowNotice(string text)
+    {
+        noticeText.Text = text;
+        notice.Show();
+        notice.Play("in");
+        StopRoutine(noticeLife);
+        noticeLife = StartRoutine(NoticeLife());
+    }
+
+    IEnumerator NoticeLife()
+    {
+        // Unscaled, so a paused game does not keep the notice up.
+        for (float t = 0; t < NoticeSeconds; t += Time.UnscaledDeltaTime) yield return null;
+        notice.Play("out");
+    }
+
+    IEnumerator EndSplashAtLatest()
+    {
+        for (float t = 0; t < SplashLongest; t += Time.UnscaledDeltaTime) yield return null;
+        HideSplash();
+    }
+
+    static Panel Splash()
+    {
+        var splash = new Panel(SplashName) { Sprite = MenuArt.Backdrop, Size = new Vector2(1280, 720) };
+        splash.Add(new Label("HostSplashTitle", "Brinewing")
+        {
+            FontSize = 104, Position = new Vector2(0, -200), Color = MenuPalette.Foam, Shadow = MenuPalette.Shadow,
+        });
+        splash.Add(new Image("HostSplashSub", MenuArt.Sub) { Size = new Vector2(360, 220), Position = new Vector2(0, 10) });
+        splash.Add(new Label("HostSplashLine", "Diving in...")
+        {
+            FontSize = 30, Position = new Vector2(0, 200), Color = MenuPalette.TextSoft,
+        });
+        splash.AddClip(new TweenClip("fade", 0.45f) { AlphaFrom = 1, AlphaTo = 0, Ease = Ease.InOutCubic, HideAtEnd = true });
+        return splash;
+    }
+
+    static Panel Notice()
+    {
+        var notice = new Panel(NoticeName)
+        {
+            Anchor = new Vector2(0.5f, 0), Position = new Vector2(0, 64), Size = new Vector2(760, 68),
+            Fill = MenuPalette.PanelFill, CornerRadius = 34, Outline = MenuPalette.PanelEdge, OutlineWidth = 2,
+        };
+        notice.Add(new Label("HostNoticeText") { FontSize = 26, Size = new Vector2(720, 60), Color = MenuPalette.Foam });
+        notice.AddClip(new TweenClip("in", 0.35f) { PositionFrom = new Vector2(0, -50), PositionTo = new Vector2(0, 64), AlphaFrom = 0, AlphaTo = 1, Ease = Ease.OutBack });
+        notice.AddClip(new TweenClip("out", 0.4f) { AlphaFrom = 1, AlphaTo = 0, HideAtEnd = true });
+        notice.Hide();
+        return notice;
+    }
+}

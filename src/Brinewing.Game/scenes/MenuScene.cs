@@ -1,0 +1,124 @@
+using System.Numerics;
+using Brinewing.Engine;
+using Brinewing.Game.art;
+using Brinewing.Game.screens;
+using static Brinewing.Game.art.MenuPalette;
+
+namespace Brinewing.Game.scenes;
+
+/// <summary>
+/// "MenuScreen": the main menu's canvas over the sea, and the sound control on the object named
+/// "Engine" whose audio source the menu's sound switch turns up and down.
+/// </summary>
+public static class MenuScene
+{
+    public const string Name = "MenuScreen";
+    public const string ScoreBoardScene = "ScoreBoard";
+
+    public static void Build(Scene scene)
+    {
+        var sound = scene.Create("Engine");
+        sound.Add<AudioSource>();
+        var clips = scene.Engine.Clips;
+        sound.Add<SoundHandler>(s =>
+        {
+            s.Bg = clips.GetValueOrDefault(Music.MenuMusic);
+            s.ButtonClip = clips.GetValueOrDefault(MenuSounds.Click);
+            s.levelComplete = clips.GetValueOrDefault(MenuSounds.LevelComplete);
+            s.levelFailed = clips.GetValueOrDefault(MenuSounds.LevelFailed);
+        });
+
+        var menuObject = scene.Create("MainMenu");
+        var canvas = menuObject.Add<WidgetCanvas>();
+        var backdrop = canvas.Add(MenuWidgets.Backdrop());
+        var bubbles = canvas.Add(MenuAmbience.Bubbles());
+        var menu = menuObject.Add<SoccerMainMenu>();
+        var sub = MainPanel(canvas, menu);
+        canvas.Add(HelpPage(menu));
+        canvas.Add(AboutPage(menu));
+        var policy = canvas.Add(PolicyPanel.Build(MenuWidgets.Pill("PolicyClose", "Close", MenuArt.ModeButton, Vector2.Zero, menu.Policy_Close, scale: 0.8f)));
+        menu.PrivacyPolicy_Prompt = policy;
+        canvas.Add(ExitPanel(menu));
+        menuObject.Add<CoverWindow>(f => f.Target = backdrop);
+        menuObject.Add<MenuAmbience>(a => { a.BubbleLayer = bubbles; a.Sub = sub; });
+        menuObject.Add<ExitPromptTwins>();
+    }
+
+    /// <summary>The title and the submarine on the left, the three ways to play on the right, the round buttons along the bottom.</summary>
+    static Widget MainPanel(WidgetCanvas canvas, SoccerMainMenu menu)
+    {
+        var main = canvas.Add(new Panel("Panel_MainMenu"));
+        main.Add(new Label("MenuTitle", "Brinewing") { FontSize = 112, Position = new Vector2(0, -262), Size = new Vector2(900, 120), Color = Foam, Shadow = Shadow });
+        main.Add(new Label("MenuTagline", "An endless dive under the waves") { FontSize = 28, Position = new Vector2(0, -188), Size = new Vector2(900, 36), Color = TextSoft });
+        var sub = main.Add(new Image("MenuSub", MenuArt.Sub) { Size = new Vector2(400, 244), Position = new Vector2(-290, 10) });
+        main.Add(MenuWidgets.Pill("QuickPlay", "Quick Play", MenuArt.PlayButton, new Vector2(270, -90), menu.OnQuickPlayClick));
+        main.Add(MenuWidgets.Pill("LeaguePlay", "League Play", MenuArt.ModeButton, new Vector2(270, 22), menu.OnLeaguePlayClick));
+        main.Add(MenuWidgets.Pill("ContinueButton", "Continue", MenuArt.ModeButton, new Vector2(270, 122), menu.OnContinueButtonClick, scale: 0.8f));
+
+        (string Name, string Sprite, string Caption, Action Click)[] row =
+        [
+            ("HelpButton", MenuArt.Help, "Help", menu.OnHelpClick),
+            ("AboutButton", MenuArt.About, "About", () => menu.OnAboutClick(null)),
+            ("PolicyButton", MenuArt.Policy, "Privacy", menu.Policy_Btn),
+            ("SoundButton", MenuArt.SoundOn, "Sound", menu.SoundClick),
+            ("GamesLeaderboard", MenuArt.GamesLeaderboard, "Trophies", menu.ScoreClick),
+            ("OnlineLeaderboard", MenuArt.OnlineLeaderboard, "Online", () => menu.Engine.Scenes.Load(ScoreBoardScene)),
+            ("ShareButton", MenuArt.Share, "Share", menu.ShareClick),
+            ("MoreGames", MenuArt.MoreGames, "More games", menu.MoreClick),
+        ];
+        const float Spacing = 124;
+        for (int i = 0; i < row.Length; i++)
+            main.Add(MenuWidgets.Round(row[i].Name, row[i].Sprite, row[i].Caption, new Vector2((i - (row.Length - 1) / 2f) * Spacing, 245), row[i].Click));
+        return sub;
+    }
+
+    static Widget HelpPage(SoccerMainMenu menu)
+    {
+        var page = MenuWidgets.Page("Panel_HelpPage", "How to play");
+        (string[] Icons, string Line)[] lines =
+        [
+            ([HelpIcons.Climb], "Hold the mouse button to climb; let go to dive."),
+            ([HelpIcons.Coin], "Collect coins and spend them on power-ups in the shop."),
+            ([HelpIcons.Mine, HelpIcons.Chain, HelpIcons.Laser, HelpIcons.Torpedo], "Keep clear of mines, chains, lasers and torpedoes."),
+            ([HelpIcons.Speed, HelpIcons.Shield, HelpIcons.Sonic, HelpIcons.Revive], "Power-ups: extra speed, a shield, a sonic wave and a revive."),
+        ];
+        for (int i = 0; i < lines.Length; i++)
+        {
+            float y = -150 + i * 92;
+            var icons = lines[i].Icons;
+            for (int k = 0; k < icons.Length; k++)
+                page.Add(new Image($"HelpIcon{i}_{k}", icons[k]) { Size = new Vector2(62, 62), Position = new Vector2(-260 - (icons.Length - 1 - k) * 64, y) });
+            page.Add(MenuWidgets.Text($"HelpLine{i}", lines[i].Line, new Vector2(120, y), 640));
+        }
+        page.Add(MenuWidgets.Text("HelpMissions", "Three missions at a time set you goals. Esc takes you back.", new Vector2(0, 182), 860, 22, TextAlign.Center));
+        page.Add(MenuWidgets.Pill("HelpBack", "Back", MenuArt.ModeButton, new Vector2(0, 245), menu.OnHelpBackButtonClick, scale: 0.7f));
+        return page;
+    }
+
+    static Widget AboutPage(SoccerMainMenu menu)
+    {
+        var page = MenuWidgets.Page("Panel_AboutPage", "About");
+        string version = typeof(MenuScene).Assembly.GetName().Version?.ToString(3) ?? "";
+        page.Add(new Image("AboutSub", MenuArt.Sub) { Size = new Vector2(300, 183), Position = new Vector2(0, -110) });
+        page.Add(MenuWidgets.Text("AboutVersion", $"Brinewing {version}", new Vector2(0, 10), 860, 30, TextAlign.Center));
+        page.Add(MenuWidgets.Text("AboutStory", "Steer a little submarine and her pilot through an endless sea.", new Vector2(0, 62), 860, 24, TextAlign.Center));
+        page.Add(MenuWidgets.Text("AboutMaking", "Every picture and every sound in the game is drawn and played from code.", new Vector2(0, 104), 860, 24, TextAlign.Center));
+        page.Add(MenuWidgets.Text("AboutKeys", "Esc is the back key. F11 switches full screen.", new Vector2(0, 146), 860, 22, TextAlign.Center));
+        page.Add(MenuWidgets.Pill("AboutBack", "Back", MenuArt.ModeButton, new Vector2(0, 232), menu.OnAboutBackButtonClick, scale: 0.7f));
+        return page;
+    }
+
+    /// <summary>
+    /// Shown together with the shell's exit prompt, which covers it whole: its two buttons lie
+    /// exactly under the prompt's exit and back buttons (see <see cref="ExitPromptTwins"/>).
+    /// </summary>
+    static Widget ExitPanel(SoccerMainMenu menu)
+    {
+        var exit = new Panel("Panel_Exit") { Anchor = Vector2.Zero };
+        var yes = exit.Add(new Button("ExitYes") { Anchor = Vector2.Zero });
+        yes.Clicked += menu.OnYesbuttonClick;
+        var no = exit.Add(new Button("ExitNo") { Anchor = Vector2.Zero });
+        no.Clicked += menu.OnNobuttonClick;
+        return exit;
+    }
+}

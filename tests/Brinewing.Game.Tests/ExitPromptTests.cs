@@ -1,0 +1,136 @@
+using System.Numerics;
+using Brinewing.Engine;
+using Brinewing.Game.ads;
+using Brinewing.Game.art;
+using Brinewing.Game.platform;
+
+namespace Brinewing.Game.Tests;
+
+public class ExitPromptTests
+{
+    static MenuFixture OpenPrompt(int width = 1280, int height = 720)
+    {
+        var f = MenuFixture.AtMenu(width: width, height: height);
+        f.Back();
+        Assert.True(korvane_engine.is_show_prompt);
+        return f;
+    }
+
+    static Rect DrawnRect(MenuFixture f, string sprite) => f.H.Engine.Gui.Commands.Single(c => c.Name == sprite).Rect;
+
+    [Theory]
+    [InlineData(800, 480, 5, 255, 115, 57.5)]
+    [InlineData(1600, 960, 10, 510, 230, 115)]
+    public void The_exit_button_is_its_texture_and_fifteen_percent_more_scaled_by_the_screen_width(int w, int h, float x, float y, float bw, float bh)
+    {
+        var f = MenuFixture.AtMenu(width: w, height: h);
+        f.H.Engine.Sprites.Add(new SpriteArt("test_exit", 100, 50, _ => { }));
+        f.Shell.txt_exit = "test_exit";
+        f.Back();
+        Assert.Equal(new Rect(x, y, bw, bh), DrawnRect(f, "test_exit"));
+
+        f.H.Click(new Vector2(x + bw - 1, y + bh - 1));
+        Assert.Equal(1, f.Host.Count("exit_Activity"));
+    }
+
+    [Fact]
+    public void A_press_just_outside_the_exit_button_does_not_exit()
+    {
+        var f = OpenPrompt(800, 480);
+        var r = f.Shell.ExitButtonRect;
+        f.H.Click(new Vector2(r.X + r.Width + 2, r.Y + r.Height / 2));
+        Assert.Equal(0, f.Host.Count("exit_Activity"));
+        Assert.True(korvane_engine.is_show_prompt);
+    }
+
+    [Fact]
+    public void The_prompt_draws_backdrop_panel_title_and_four_buttons_at_their_reference_places()
+    {
+        var f = OpenPrompt(800, 480);
+        var drawn = f.H.Engine.Gui.Commands.Select(c => (c.Name, c.Rect.X, c.Rect.Y)).ToList();
+        Assert.Equal(new (string, float, float)[]
+        {
+            (ExitPromptArt.Backdrop, 0, 0), (ExitPromptArt.Veil, 0, 0), (ExitPromptArt.Title, 180, 20),
+            (ExitPromptArt.ExitButton, 5, 255), (ExitPromptArt.RateButton, 300, 260), (ExitPromptArt.BackButton, 640, 260),
+            (f.Shell.games!, 290, 360),
+        }, drawn);
+        var tints = f.H.Engine.Gui.Commands.Select(c => c.Tint.A).ToList();
+        Assert.Equal(new float[] { 1, 50, 255, 255, 255, 255, 255 }, tints);
+    }
+
+    [Fact]
+    public void The_exit_button_closes_the_prompt_silences_the_shell_and_asks_the_host_to_exit()
+    {
+        var f = OpenPrompt();
+        f.H.Click(f.Shell.ExitButtonRect.Center);
+        Assert.False(korvane_engine.is_show_prompt);
+        Assert.Equal(0, f.Shell.Get<AudioSource>()!.Volume);
+        Assert.Equal(1, f.Host.Count("exit_Activity"));
+    }
+
+    [Fact]
+    public void The_back_button_closes_the_prompt_and_the_menu_shows_its_main_panel_again()
+    {
+        var f = OpenPrompt();
+        f.H.Click(f.Shell.BackButtonRect.Center);
+        Assert.False(korvane_engine.is_show_prompt);
+        Assert.True(korvane_engine.is_active_menu);
+        f.H.Step();
+        Assert.False(korvane_engine.is_active_menu);
+        Assert.True(f.Shown("Panel_MainMenu"));
+        Assert.False(f.Shown("Panel_Exit"));
+        Assert.Equal(0, f.Host.Count("exit_Activity"));
+        Assert.Empty(f.H.Engine.Gui.Commands);
+    }
+
+    [Fact]
+    public void Rate_and_more_games_open_the_store_pages_and_leave_the_prompt_open()
+    {
+        var f = OpenPrompt();
+        f.H.Click(f.Shell.RateButtonRect.Center);
+        f.H.Click(f.Shell.MoreGamesButtonRect.Center);
+        Assert.Equal([GameAddresses.Current.StorePage, GameAddresses.Current.DeveloperPage], f.H.Platform.OpenedUrls);
+        Assert.True(korvane_engine.is_show_prompt);
+    }
+
+    [Theory]
+    [InlineData("ExitNo", false)]
+    [InlineData("ExitYes", true)]
+    public void The_exit_panels_buttons_lie_under_the_prompts_back_and_exit_buttons(string button, bool exits)
+    {
+        var f = OpenPrompt(1600, 900);
+        f.Press(button);
+        f.H.Step();
+        Assert.False(korvane_engine.is_show_prompt);
+        Assert.Equal(exits ? 1 : 0, f.Host.Count("exit_Activity"));
+        Assert.True(f.Shown("Panel_MainMenu"));
+    }
+
+    [Fact]
+    public void The_more_games_face_alternates_thirty_then_twenty_two_frames_and_then_twenty_nine_and_twenty_two()
+    {
+        var f = MenuFixture.AtMenu();
+        f.H.Step(20);
+        Assert.Equal(0, f.Shell.temp);
+        f.Back();
+        var faces = new List<string?> { f.Shell.games };
+        for (int i = 1; i < 30 + 22 + 29 + 22 + 29; i++)
+        {
+            f.H.Step();
+            faces.Add(f.Shell.games);
+        }
+        var runs = Runs(faces);
+        Assert.Equal([ExitPromptArt.DownloadGames, ExitPromptArt.MoreGames, ExitPromptArt.DownloadGames, ExitPromptArt.MoreGames, ExitPromptArt.DownloadGames],
+            runs.Select(r => r.Face));
+        Assert.Equal([30, 22, 29, 22, 29], runs.Select(r => r.Length));
+    }
+
+    static List<(string? Face, int Length)> Runs(List<string?> faces)
+    {
+        var runs = new List<(string?, int)>();
+        foreach (var face in faces)
+            if (runs.Count > 0 && runs[^1].Item1 == face) runs[^1] = (face, runs[^1].Item2 + 1);
+            else runs.Add((face, 1));
+        return runs;
+    }
+}

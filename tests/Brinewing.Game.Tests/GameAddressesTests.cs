@@ -1,0 +1,64 @@
+using Brinewing.Engine;
+using Brinewing.Game.platform;
+
+namespace Brinewing.Game.Tests;
+
+public sealed class GameAddressesTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("brinewing-addresses").FullName;
+    readonly Log log = new();
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    GameAddresses Load(string? file, params (string Key, string Value)[] commandLine)
+    {
+        if (file is not null) File.WriteAllText(Path.Combine(dir, GameAddresses.FileName), file);
+        return GameAddresses.Load(dir, commandLine.ToDictionary(o => o.Key, o => o.Value), log);
+    }
+
+    [Fact]
+    public void The_defaults_are_web_addresses()
+    {
+        var d = GameAddresses.Defaults;
+        foreach (var address in new[] { d.StorePage, d.DeveloperPage, d.MoreAppsHost })
+            Assert.StartsWith("https://", address);
+        Assert.Equal(d, Load(null));
+    }
+
+    [Fact]
+    public void The_data_folder_overrides_the_defaults_and_the_command_line_overrides_both()
+    {
+        var a = Load("""{ "storePage": "https://a.test/store", "moreAppsHost": "http://b.test/" }""",
+            (GameAddresses.MoreAppsHostKey, "https://c.test"), (GameAddresses.DeveloperPageKey, "https://d.test/dev"));
+        Assert.Equal(new GameAddresses("https://a.test/store", "https://d.test/dev", "https://c.test"), a);
+        Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("""{ "storePage": "file:///etc/passwd" }""", "not an http or https address")]
+    [InlineData("""{ "storePage": "xdg-open calc" }""", "not an http or https address")]
+    [InlineData("""{ "storePage": 3 }""", "could not be read")]
+    [InlineData("""{ "storePage": """, "could not be read")]
+    [InlineData("""[1, 2]""", "could not be read")]
+    [InlineData("""{ "storPage": "https://a.test" }""", "Unknown setting storPage")]
+    public void A_bad_settings_file_is_reported_and_the_defaults_stay(string file, string message)
+    {
+        Assert.Equal(GameAddresses.Defaults, Load(file));
+        Assert.Contains(log.Lines, l => l.Contains(message));
+    }
+
+    [Fact]
+    public void A_bad_address_on_the_command_line_is_reported_and_ignored()
+    {
+        Assert.Equal(GameAddresses.Defaults, Load(null, (GameAddresses.StorePageKey, "javascript:alert(1)")));
+        Assert.Single(log.Lines);
+    }
+
+    [Fact]
+    public void The_more_apps_page_escapes_the_app_id()
+    {
+        var a = GameAddresses.Defaults with { MoreAppsHost = "https://m.test" };
+        Assert.Equal("https://m.test/links/moreapps.aspx?id=1092", a.MoreAppsPage("1092"));
+        Assert.Equal("https://m.test/links/moreapps.aspx?id=a%26b%3Dc", a.MoreAppsPage("a&b=c"));
+    }
+}
