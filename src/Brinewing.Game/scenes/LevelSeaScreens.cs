@@ -41,6 +41,7 @@ public static partial class LevelSeaScreens
         gui.shopPrices = (int[])ShopPrices.Clone();
         gui.menuTextures = [ScreenArt.TabDown, ScreenArt.TabUp, "sound_on", "sound_off"];
         gui.overlay = Overlay(kit, root);
+        AddSounds(scene, gui);
         BuildInRunDisplay(kit, root, gui);
         BuildStartPowerUps(kit, root, gui);
         BuildStartMenu(kit, root, gui);
@@ -51,6 +52,23 @@ public static partial class LevelSeaScreens
         BuildNotices(kit, root, gui);
         new SceneObject(engine, "MissionManager").Add<MissionManager>(m => m.missions = missions ?? MissionCatalogue.Load());
         return gui;
+    }
+
+    // The sound control plays the clicks and the jingles the controller asks for; the run scene has no music.
+    static void AddSounds(Scene scene, GUIManager gui)
+    {
+        var clips = scene.Engine.Clips;
+        var control = scene.Create("SoundControl");
+        control.Add<AudioSource>();
+        control.Add<SoundHandler>(s =>
+        {
+            s.ButtonClip = clips.GetValueOrDefault(MenuSounds.Click);
+            s.levelComplete = clips.GetValueOrDefault(MenuSounds.LevelComplete);
+            s.levelFailed = clips.GetValueOrDefault(MenuSounds.LevelFailed);
+        });
+        gui.voice = gui.SceneObject.Add<AudioSource>();
+        gui.missionCompleteClip = clips.GetValueOrDefault(ScreenSounds.MissionComplete);
+        gui.purchaseClip = clips.GetValueOrDefault(LevelSeaSubmarine.CoinClip);
     }
 
     static SpriteRenderer Overlay(ScreenParts kit, SceneObject root)

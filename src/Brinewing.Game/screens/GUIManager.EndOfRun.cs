@@ -144,6 +144,7 @@ public sealed partial class GUIManager
         NoticeUsed(n) = true;
         var notice = missionNotification[n];
         notice.Child("Text").Require<TextLabel>().Text = text;
+        Play(missionCompleteClip);
         Move(notice, 0, 3.5f - 0.5f * n, 0.4f);
         yield return Waits.Unpaused(2.0, () => showPause);
         Move(notice, 0, NoticeOut, 0.4f);

@@ -63,6 +63,7 @@ public sealed partial class GUIManager
         if (SaveManager.GetCoins() < price) return;
         SaveManager.SetCoins(SaveManager.GetCoins() - price);
         Items[item].ModifyBy(1);
+        Play(purchaseClip);
         UpdateShop();
         MissionManager.Instance?.ShopEvent(Items[item].Name);
     }

@@ -42,6 +42,10 @@ public sealed partial class GUIManager : Manager<GUIManager>
     /// <summary>Three copies of each slot's text (mission list, pause screen, end screen): 0-2 slot 0, 3-5 slot 1, 6-8 slot 2.</summary>
     public TextLabel[] missionTexts = new TextLabel[9];
     public TextLabel[] missionStatus = new TextLabel[9];
+    /// <summary>The screens' voice: the mission chime and the sound of a purchase, while the sound is on.</summary>
+    public AudioSource? voice;
+    public AudioClip? missionCompleteClip;
+    public AudioClip? purchaseClip;
     /// <summary>Holds the course's obstacles; off while paused and after a run ends.</summary>
     public SceneObject? ObstaclesManager;
 
@@ -165,6 +169,11 @@ public sealed partial class GUIManager : Manager<GUIManager>
             missionTexts[k].Text = text;
             missionTexts[k].FontSize = points * WorldUnitsPerPoint;
         }
+    }
+
+    void Play(AudioClip? clip)
+    {
+        if (SoundHandler.Sound == 1 && clip is not null) voice?.PlayOneShot(clip);
     }
 
     SpriteRenderer ArrowRenderer => mainMenuElements[4].Require<SpriteRenderer>();
