@@ -1,4 +1,5 @@
 using Brinewing.Engine;
+using Brinewing.Game.platform;
 using Brinewing.Game.screens;
 using static Brinewing.Game.Tests.RunVisit;
 
@@ -144,5 +145,40 @@ public class EndOfRunTests
     {
         var v = new RunVisit(p => p.SetInt("TournaMentId", stored));
         Assert.Equal(tournament, v.Gui.TournaMentId);
+    }
+
+    // The hand-off of a new best to the games service, signed in or not, and with a host that fails.
+    [Theory]
+    [InlineData(true, "", "isLogin|submitScoreOnGBoard {0} Best Score")]
+    [InlineData(false, "", "isLogin")]
+    [InlineData(true, "isLogin", "isLogin")]
+    [InlineData(true, "submitScoreOnGBoard", "isLogin|submitScoreOnGBoard {0} Best Score")]
+    public void A_new_best_goes_to_the_games_service_and_a_failing_host_does_not_stop_the_end_of_the_run(
+        bool signedIn, string failing, string calls)
+    {
+        var host = new RecordingHost { SignedIn = signedIn };
+        if (failing != "") host.Failing.Add(failing);
+        var v = new RunVisit(Player(coins: 100), setup: _ => Host.Current = host);
+        v.StartRun();
+        v.TouchCoins(2);
+        v.CrashAndEnd();
+
+        int score = v.Gui.total_score;
+        Assert.Equal(string.Format(calls, score).Split('|'), host.Calls);
+        Assert.Equal(score, v.Store.GetInt("HighScore"));
+        Assert.Equal(102, v.Store.GetInt("Coin ammount"));
+        Assert.Equal(failing != "", v.Game.Log.Contains("The games service did not take the best score"));
+        Assert.Equal(signedIn && failing != "isLogin", v.Gui.is_login);
+        v.Game.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_score_that_is_no_new_best_is_not_sent()
+    {
+        var host = new RecordingHost { SignedIn = true };
+        var v = new RunVisit(p => { Player()(p); p.SetInt("HighScore", 1_000_000); }, setup: _ => Host.Current = host);
+        v.StartRun();
+        v.CrashAndEnd();
+        Assert.Empty(host.Calls);
     }
 }
