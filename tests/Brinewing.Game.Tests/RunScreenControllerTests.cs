@@ -180,4 +180,23 @@ public class RunScreenControllerTests
         var v = new RunVisit(p => { Player()(p); p.SetInt("Best Distance", 1234); });
         Assert.Equal("1234m", v.Gui.bestDist.Text);
     }
+
+    [Fact]
+    public void A_second_visit_of_the_run_scene_in_the_same_process_plays_through_to_its_end_screen()
+    {
+        var v = new RunVisit(Player());
+        v.StartRun();
+        v.PressAndSettle("PauseShowButton");
+        v.Press("Quit");
+        v.Seconds(1.5);
+        Assert.Equal("MenuScreen", v.Game.Scene);
+        v.Game.Load("LevelSea");
+        v.Game.Step(2);
+        Assert.True(v.Game.Log.Contains("Warning: There are more than one GUIManager at the level"));
+        Assert.True(v.Game.Log.Contains("Warning: There are more than one Mission Manager at the level"));
+        v.StartRun();
+        v.CrashAndEnd();
+        Assert.Same(v.Gui, GUIManager.Instance);
+        v.Game.AssertNoErrors();
+    }
 }
