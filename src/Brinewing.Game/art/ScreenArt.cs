@@ -34,7 +34,8 @@ public static class ScreenArt
     public const string Badge = "ui_badge";
     public const string TimerBar = "ui_timer_bar";
 
-    // Panels are large: fewer pixels per unit keep their textures small; the backend smooths them.
+    // Buttons are the menus' pills, so a button reads the same in every scene. Panels are large:
+    // fewer pixels per unit keep their textures small; the backend smooths them.
     const float PanelPpu = 64;
 
     /// <summary>Adds the screens' panels, buttons and icons to the game's sprites.</summary>
@@ -49,13 +50,13 @@ public static class ScreenArt
         yield return Sized(Drawer, 13f, 1.3f, PanelPpu, (c, w, h) => HangingPanel(c, w, h, 26));
         yield return Sized(TabDown, 1.6f, 0.6f, 100, (c, w, h) => Tab(c, w, h, down: true));
         yield return Sized(TabUp, 1.6f, 0.6f, 100, (c, w, h) => Tab(c, w, h, down: false));
-        yield return Sized(PillPlay, 3.6f, 1.3f, 100, (c, w, h) => Pill(c, w, h, Amber, AmberDeep));
-        yield return Sized(PillAmber, 3.2f, 0.9f, 100, (c, w, h) => Pill(c, w, h, Amber, AmberDeep));
-        yield return Sized(PillTeal, 3.2f, 0.9f, 100, (c, w, h) => Pill(c, w, h, Teal, TealDeep));
-        yield return Sized(PillCoral, 3.2f, 0.9f, 100, (c, w, h) => Pill(c, w, h, Coral, CoralDeep));
-        yield return Sized(PillSmallTeal, 2.9f, 0.78f, 100, (c, w, h) => Pill(c, w, h, Teal, TealDeep));
-        yield return Sized(PillBuy, 1.8f, 0.75f, 100, (c, w, h) => Pill(c, w, h, Amber, AmberDeep));
-        yield return Sized(PillRevive, 1.7f, 0.66f, 160, (c, w, h) => Pill(c, w, h, Coral, CoralDeep));
+        yield return Sized(PillPlay, 3.6f, 1.3f, 100, (c, w, h) => MenuShapes.Pill(c, w, h, Amber, AmberDeep));
+        yield return Sized(PillAmber, 3.2f, 0.9f, 100, (c, w, h) => MenuShapes.Pill(c, w, h, Amber, AmberDeep));
+        yield return Sized(PillTeal, 3.2f, 0.9f, 100, (c, w, h) => MenuShapes.Pill(c, w, h, Teal, TealDeep));
+        yield return Sized(PillCoral, 3.2f, 0.9f, 100, (c, w, h) => MenuShapes.Pill(c, w, h, Coral, CoralDeep));
+        yield return Sized(PillSmallTeal, 2.9f, 0.78f, 100, (c, w, h) => MenuShapes.Pill(c, w, h, Teal, TealDeep));
+        yield return Sized(PillBuy, 1.8f, 0.75f, 100, (c, w, h) => MenuShapes.Pill(c, w, h, Amber, AmberDeep));
+        yield return Sized(PillRevive, 1.7f, 0.66f, 160, (c, w, h) => MenuShapes.Pill(c, w, h, Coral, CoralDeep));
         yield return Sized(PauseButton, 0.85f, 0.85f, 128, PauseGlyphButton);
         yield return Sized(MissionPanel, 11f, 3.3f, PanelPpu, (c, w, h) => GlossyPanel(c, w, h, 22));
         yield return Sized(ShopPanel, 11.6f, 7.5f, PanelPpu, (c, w, h) => GlossyPanel(c, w, h, 26));
@@ -131,16 +132,6 @@ public static class ScreenArt
         c.FillRoundedRect(3, 3, w - 6, (h - 6) * 0.5f, r - 3, PanelTop);
     }
 
-    /// <summary>A rounded button: dark rim, deep lower half, light upper half, and a gloss stripe.</summary>
-    internal static void Pill(ICanvas c, float w, float h, Color light, Color deep)
-    {
-        float edge = MathF.Max(3, h * 0.06f), r = h / 2;
-        c.FillRoundedRect(0, 0, w, h, r, ButtonEdge);
-        c.FillRoundedRect(edge, edge, w - 2 * edge, h - 2 * edge, r - edge, deep);
-        c.FillRoundedRect(edge, edge, w - 2 * edge, (h - 2 * edge) * 0.72f, r - edge, light);
-        c.FillRoundedRect(r * 0.8f, edge + h * 0.08f, w - 1.6f * r, h * 0.16f, h * 0.08f, Color.White.WithAlpha(0.35f));
-    }
-
     static void Tab(ICanvas c, float w, float h, bool down)
     {
         float r = h * 0.45f;
@@ -155,14 +146,10 @@ public static class ScreenArt
 
     static void PauseGlyphButton(ICanvas c, float w, float h)
     {
-        float r = w / 2;
-        c.FillCircle(r, r, r, ButtonEdge);
-        c.FillCircle(r, r, r - 5, TealDeep);
-        c.FillCircle(r, r - 4, r - 10, Teal);
-        c.FillEllipse(r, r * 0.55f, r * 0.55f, r * 0.2f, Color.White.WithAlpha(0.3f));
-        float bw = w * 0.13f, bh = h * 0.38f;
-        c.FillRoundedRect(r - bw * 1.6f, r - bh / 2, bw, bh, bw / 3, Color.White);
-        c.FillRoundedRect(r + bw * 0.6f, r - bh / 2, bw, bh, bw / 3, Color.White);
+        MenuShapes.Disc(c, w, Teal, TealDeep);
+        float r = w / 2, bw = w * 0.13f, bh = h * 0.36f, cy = r * 0.97f;
+        c.FillRoundedRect(r - bw * 1.6f, cy - bh / 2, bw, bh, bw / 3, Color.White);
+        c.FillRoundedRect(r + bw * 0.6f, cy - bh / 2, bw, bh, bw / 3, Color.White);
     }
 
     static void NoticeBanner(ICanvas c, float w, float h)

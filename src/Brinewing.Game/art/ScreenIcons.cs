@@ -73,21 +73,7 @@ public static class ScreenIcons
     static void SonicGlyph(ICanvas c)
     {
         c.FillCircle(42, 66, 8, Glyph);
-        for (int ring = 1; ring <= 3; ring++) Arc(c, 42, 66, 12 + ring * 13, -55, 55, 7, Glyph);
-    }
-
-    static void Arc(ICanvas c, float cx, float cy, float r, float fromDeg, float toDeg, float thickness, Color col)
-    {
-        const int segments = 12;
-        var prev = Vector2.Zero;
-        for (int i = 0; i <= segments; i++)
-        {
-            float a = (fromDeg + (toDeg - fromDeg) * i / segments) * MathF.PI / 180;
-            var p = new Vector2(cx + r * MathF.Cos(a), cy + r * MathF.Sin(a));
-            if (i > 0) c.Line(prev.X, prev.Y, p.X, p.Y, thickness, col);
-            c.FillCircle(p.X, p.Y, thickness / 2, col);
-            prev = p;
-        }
+        for (int ring = 1; ring <= 3; ring++) MenuShapes.Arc(c, 42, 66, 12 + ring * 13, -55, 55, 7, Glyph);
     }
 
     static void HeartGlyph(ICanvas c)

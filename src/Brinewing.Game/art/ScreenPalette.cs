@@ -11,12 +11,13 @@ public static class ScreenPalette
     public static readonly Color RowFill = Color.Hex("#0a1f3acc");
     public static readonly Color RowEdge = Color.Hex("#2d6a8a");
 
-    public static readonly Color Amber = Color.Hex("#ffb703");
-    public static readonly Color AmberDeep = Color.Hex("#fb8500");
-    public static readonly Color Teal = Color.Hex("#2ec4b6");
-    public static readonly Color TealDeep = Color.Hex("#12807a");
-    public static readonly Color Coral = Color.Hex("#ef6f51");
-    public static readonly Color CoralDeep = Color.Hex("#b23a22");
+    // The buttons share the menus' accents, so a button reads the same in every scene.
+    public static readonly Color Amber = MenuPalette.Amber;
+    public static readonly Color AmberDeep = MenuPalette.AmberDeep;
+    public static readonly Color Teal = MenuPalette.Teal;
+    public static readonly Color TealDeep = MenuPalette.TealDeep;
+    public static readonly Color Coral = MenuPalette.Coral;
+    public static readonly Color CoralDeep = MenuPalette.CoralDeep;
     public static readonly Color ButtonEdge = Color.Hex("#062038");
 
     public static readonly Color Text = Color.Hex("#f1faee");
