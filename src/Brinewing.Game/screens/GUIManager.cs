@@ -146,10 +146,15 @@ public sealed partial class GUIManager : Manager<GUIManager>
 
     public void UpdateBestDistance() => bestDist.Text = SaveManager.GetBestDistance() + "m";
 
+    // The tracker reports distance missions every frame; a slot's labels change only when its figures do.
+    readonly (int, int)?[] shownStatus = new (int, int)?[3];
+
     public void UpdateMissionStatus(int i, int a, int b)
     {
-        if (i is < 0 or > 2) return;
-        for (int k = 3 * i; k < 3 * i + 3; k++) missionStatus[k].Text = a + "/" + b;
+        if (i is < 0 or > 2 || shownStatus[i] == (a, b)) return;
+        shownStatus[i] = (a, b);
+        var text = a + "/" + b;
+        for (int k = 3 * i; k < 3 * i + 3; k++) missionStatus[k].Text = text;
     }
 
     public void UpdateMissionTexts(string text1, string text2, string text3)
