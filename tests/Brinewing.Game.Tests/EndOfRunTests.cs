@@ -1,4 +1,3 @@
-using Brinewing.Engine;
 using Brinewing.Game.platform;
 using Brinewing.Game.screens;
 using static Brinewing.Game.Tests.RunVisit;

@@ -1,4 +1,3 @@
-using static Brinewing.Game.Tests.RunVisit;
 
 namespace Brinewing.Game.Tests;
 

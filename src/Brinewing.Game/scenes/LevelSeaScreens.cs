@@ -39,7 +39,7 @@ public static partial class LevelSeaScreens
         var gui = new SceneObject(engine, "GUIManager").Add<GUIManager>();
         gui.ObstaclesManager = parts?.ObstaclesManager;
         gui.shopPrices = (int[])ShopPrices.Clone();
-        gui.menuTextures = [ScreenArt.TabDown, ScreenArt.TabUp, "sound_on", "sound_off"];
+        gui.menuTextures = [ScreenArt.TabDown, ScreenArt.TabUp, MenuArt.SoundOn, MenuArt.SoundOff];
         gui.overlay = Overlay(kit, root);
         AddSounds(scene, gui);
         BuildInRunDisplay(kit, root, gui);
