@@ -1,3 +1,5 @@
+using System.Numerics;
+using Brinewing.Engine;
 using static Brinewing.Game.Tests.RunVisit;
 
 namespace Brinewing.Game.Tests;
@@ -57,5 +59,32 @@ public class ReviveOfferTests
         v.Gui.Pause();
         Assert.False(v.Gui.showPause);
         Assert.False(v.Gui.pauseElements[0].ActiveSelf);
+    }
+
+    // The hidden button lies just below the view; a press there (a script's, say) reaches its collider.
+    static void PressHiddenRevive(RunVisit v) =>
+        v.Game.ClickWorld(new Vector3(v.Gui.startPowerUps[3].Get<Collider2D>()!.WorldCenter, 0));
+
+    [Fact]
+    public void One_offer_spends_one_revive_and_the_button_counts_only_while_it_is_offered()
+    {
+        var v = new RunVisit(Player(revive: 1));
+        v.StartRun();
+        PressHiddenRevive(v);
+        Assert.False(v.Gui.reviveActivated);
+
+        v.Crash();
+        Assert.True(v.Game.StepUntil(() => v.Y(v.Gui.startPowerUps[3]) > -4.25f, 60 * 20));
+        v.Seconds(0.5);
+        v.Press("ReviveActivation");
+        v.Seconds(0.3);
+        PressHiddenRevive(v);
+        v.Seconds(0.5);
+        PressHiddenRevive(v);
+        v.Seconds(4);
+        Assert.Equal(0, v.Store.GetInt("Revive"));
+        Assert.False(v.Sub.crashed);
+        Assert.False(v.Gui.reviveActivated);
+        v.Game.AssertNoErrors();
     }
 }

@@ -59,7 +59,7 @@ public sealed partial class GUIManager
             case "ExtraSpeedActivation": ActivateSpeed(); break;
             case "ShieldActivation": ActivateShield(); break;
             case "SonicWaveActivation": ActivateSonicWave(); break;
-            case "ReviveActivation": reviveActivated = true; break;
+            case "ReviveActivation" when reviveOffered: reviveActivated = true; break;
         }
     }
 }

@@ -12,15 +12,20 @@ public sealed partial class GUIManager
 {
     const float NoticeOut = 4.2f;
 
+    /// <summary>True from the revive button's slide-in until the offer is taken or runs out.</summary>
+    bool reviveOffered;
+
     /// <summary>
     /// Offers a revive for three seconds (paused or not: a crashed run can't pause). Taking it
-    /// revives and lets the offer run out quietly; letting it expire ends the run.
+    /// revives and lets the offer run out quietly; letting it expire ends the run. The button counts
+    /// only while the offer is open, so one offer spends one revive at most.
     /// </summary>
     public IEnumerator ShowRevive()
     {
         var button = startPowerUps[ReviveItem];
         float x = button.Transform.LocalPosition.X;
         Move(button, x, -3.5f, 0.4f);
+        reviveOffered = true;
         double waited = 0;
         bool revived = false;
         while (true)
@@ -29,6 +34,7 @@ public sealed partial class GUIManager
             ShowReviveTimeLeft(1 - (float)(waited / 3.0));
             if (reviveActivated)
             {
+                reviveOffered = false;
                 ShowReviveTimeLeft(0);
                 yield return new WaitSeconds(0.2f);
                 Move(button, x, -4.25f, 0.4f);
@@ -43,6 +49,7 @@ public sealed partial class GUIManager
             if (waited > 3.0)
             {
                 if (revived) yield break;
+                reviveOffered = false;
                 Move(button, x, -4.25f, 0.4f);
                 yield return new WaitSeconds(0.5f);
                 ShowEnd();
