@@ -331,14 +331,17 @@ public sealed class Runtime
     internal void ObjectActivated(SceneObject o)
     {
         if (Building) return;
-        foreach (var c in o.Components.ToArray()) Wake(c);
+        using var components = new Snapshot<Component>(o.ComponentList);
+        for (int i = 0; i < components.Count; i++) Wake(components[i]);
     }
 
     internal void ObjectDeactivated(SceneObject o)
     {
         Routines.StopAllOn(o);
-        foreach (var c in o.Components.ToArray())
+        using var components = new Snapshot<Component>(o.ComponentList);
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is Behaviour b) DisableBehaviour(b);
             else c.OnHierarchyActive(false);
         }

@@ -21,6 +21,7 @@ public sealed class SceneObject : EngineObject
     public SceneObject? Parent { get; private set; }
     public IReadOnlyList<SceneObject> Children => children;
     public IReadOnlyList<Component> Components => components;
+    internal List<Component> ComponentList => components;
     /// <summary>The scene that owns this object; null for objects kept across scene loads.</summary>
     public Scene? Scene { get; internal set; }
     public bool ActiveSelf => activeSelf;
@@ -85,12 +86,22 @@ public sealed class SceneObject : EngineObject
     public SceneObject? FindChild(string path)
     {
         SceneObject? at = this;
-        foreach (var part in path.Split('/'))
+        int start = 0;
+        while (at is not null)
         {
-            at = at.children.Find(c => c.Name == part && !c.IsDestroyed);
-            if (at is null) return null;
+            int slash = path.IndexOf('/', start);
+            at = at.ChildNamed(slash < 0 ? path.AsSpan(start) : path.AsSpan(start, slash - start));
+            if (slash < 0) return at;
+            start = slash + 1;
         }
-        return at;
+        return null;
+    }
+
+    SceneObject? ChildNamed(ReadOnlySpan<char> name)
+    {
+        foreach (var c in children)
+            if (!c.IsDestroyed && name.SequenceEqual(c.Name)) return c;
+        return null;
     }
 
     public SceneObject Child(string path) =>
@@ -150,7 +161,8 @@ public sealed class SceneObject : EngineObject
         ActiveInHierarchy = now;
         if (now) Engine.ObjectActivated(this);
         else Engine.ObjectDeactivated(this);
-        foreach (var child in children.ToArray()) child.RefreshActive();
+        using var snapshot = new Snapshot<SceneObject>(children);
+        for (int i = 0; i < snapshot.Count; i++) snapshot[i].RefreshActive();
     }
 
     internal void DeactivateForDestroy()

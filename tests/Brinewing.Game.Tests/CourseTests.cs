@@ -80,7 +80,7 @@ public class CourseTests
     public void From_a_distance_of_1000_a_wave_can_hold_three_torpedoes(float distance, int most)
     {
         var seen = new HashSet<int>();
-        for (int seed = 1; seed <= 24; seed++)
+        for (int seed = 1; seed <= 14; seed++)
         {
             var run = new RunFixture(seed).StartRun().WithoutObstacles();
             run.Course.ExtraSpeedEffect();

@@ -26,6 +26,23 @@ public class CrashSequenceTests
     }
 
     [Fact]
+    public void A_wreck_climbing_fast_when_it_is_hit_stays_below_the_surface()
+    {
+        var run = new RunFixture().StartRun().WithoutObstacles();
+        run.Engine.Input.SetKey(Key.Space, true);
+        run.Game.StepTo(() => run.Sub.Transform.Position.Y > 0, "the submarine climbs past the middle");
+        Assert.True(run.Sub.speed > 6);
+        run.Touch(run.Element(Names.Mine));
+        float highest = float.MinValue;
+        while (run.Sub.sinking)
+        {
+            run.Game.Step();
+            highest = MathF.Max(highest, run.Sub.Transform.Position.Y);
+        }
+        Assert.InRange(highest, 0, T.MinDepth);
+    }
+
+    [Fact]
     public void After_landing_the_course_waits_half_a_second_slows_to_zero_over_two_and_a_half_then_stops_for_good()
     {
         var run = new RunFixture().StartRun().WithoutObstacles();
@@ -131,5 +148,23 @@ public class CrashSequenceTests
         Assert.True(run.Sub.Crashed());
         Assert.True(run.CourseStopped);
         run.Game.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_hazard_reaching_the_landed_wreck_only_explodes_and_the_course_stops_once()
+    {
+        var run = new RunFixture().StartRun().WithoutObstacles();
+        run.Game.StepSeconds(3);
+        run.CrashAndLand();
+        run.Game.StepSeconds(0.7);
+        float speedAtCrash = run.Course.scrollAtCrash;
+        var laser = run.Element(Names.LaserBeam);
+        run.Touch(laser);
+        Assert.False(laser.Get<Collider2D>()!.Enabled);
+        Assert.False(run.Sub.sinking);
+        run.Game.StepTo(() => run.CourseStopped, "the course stops");
+        Assert.Equal(speedAtCrash, run.Course.scrollAtCrash);
+        run.Game.StepSeconds(4);
+        Assert.True(run.CourseStopped);
     }
 }

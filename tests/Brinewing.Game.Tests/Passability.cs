@@ -11,7 +11,7 @@ namespace Brinewing.Game.Tests;
 /// </summary>
 static class Passability
 {
-    const float Dt = 1 / 60f, HullHalf = 0.3f, HullRadius = 0.22f, YStep = 0.04f, VStep = T.MaxVerticalSpeed * Dt;
+    const float Dt = 1 / 60f, HullHalf = 0.37f, HullRadius = 0.27f + 0.15f, YStep = 0.04f, VStep = T.MaxVerticalSpeed * Dt;
     /// <summary>Vertical speeds kept, in steps of one frame's acceleration either way.</summary>
     const int MaxV = 70;
     const float MineRadius = 0.36f, EmitterRadius = 0.26f, BeamRadius = 0.07f, ChainRadius = 0.05f;
@@ -84,7 +84,7 @@ static class Passability
                         if (y > high) (y, nv, v) = (high, MaxV, 0);
                         if (y < low) (y, nv, v) = (low, MaxV, 0);
                         if (near.Count > 0 && Hits(near, new Vector2(x, y), v * tilt)) continue;
-                        next[(int)MathF.Round((y - low) / YStep), nv] = alive = true;
+                        next[Math.Min(ys - 1, (int)MathF.Round((y - low) / YStep)), nv] = alive = true;
                     }
                 }
             (states, next) = (next, states);

@@ -88,6 +88,8 @@ public sealed class RunFixture
 
     public bool CourseStopped => Course.paused && !Course.canGenerate && Course.scrollSpeed == 0;
 
+    static readonly int ShippedGroups = ObstacleLayout.Shipped().Count;
+
     /// <summary>Every section, torpedo and pickup is in exactly one place.</summary>
     public void AssertPoolsConsistent()
     {
@@ -95,7 +97,7 @@ public sealed class RunFixture
         var sections = c.secondLayer.Concat(c.thirdLayer).Concat(c.fourthLayer).Concat(c.obstacles)
             .Concat(c.activeElements.Where(e => e.Tag != Tags.Particle)).ToList();
         Assert.Equal(sections.Count, sections.Distinct().Count());
-        Assert.Equal(3 * LevelSeaTuning.SectionsPerLayer + ObstacleLayout.Shipped().Count, sections.Count);
+        Assert.Equal(3 * LevelSeaTuning.SectionsPerLayer + ShippedGroups, sections.Count);
         Assert.Equal(c.activeElements.Count, c.activeElements.Distinct().Count());
         foreach (var kind in new[] { Tags.SecondLayer, Tags.ThirdLayer, Tags.FourthLayer })
             Assert.All(c.activeElements.Where(e => e.Tag == kind), e => Assert.True(e.ActiveSelf, $"{e.Name} is on the course but asleep"));

@@ -141,4 +141,15 @@ public class SubmarineTests
         Assert.Equal(new Vector2(run.Sub.startingPos, -0.26f), new Vector2(run.Sub.Transform.Position.X, run.Sub.Transform.Position.Y));
         Assert.False(run.Sub.subEnabled);
     }
+
+    [Fact]
+    public void A_key_held_from_before_the_submarine_takes_control_climbs_once_it_does()
+    {
+        var run = new RunFixture();
+        run.Engine.Input.SetKey(Key.Space, true);
+        run.StartRun();
+        run.Game.Step(10);
+        Assert.True(run.Sub.movingUpward);
+        Assert.True(run.Sub.Transform.Position.Y > T.MaxDepth);
+    }
 }

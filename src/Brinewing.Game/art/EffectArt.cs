@@ -30,6 +30,14 @@ static class EffectArt
             c.HorizontalGradient(0, 30, 40, 4, Color.White.WithAlpha(0), Color.White);
             c.HorizontalGradient(40, 30, 24, 4, Color.White, Color.White.WithAlpha(0));
         });
+        // A puff of fire: white-hot inside, orange, a dark red rim. Tinted toward grey as it ages, it turns to smoke.
+        yield return new SpriteArt(RunSprites.Blast, 96, 96, c =>
+        {
+            c.RadialGradient(48, 48, 46, Ink("#ff7a2e", 0.9f), Ink("#b3241b", 0));
+            c.FillPolygon(Blob(48, 48, 30, 28, 18, 0.18f, 4), Ink("#ff9a3c", 0.9f));
+            c.FillPolygon(Blob(46, 46, 21, 19, 14, 0.2f, 7), Ink("#ffd45e"));
+            c.RadialGradient(45, 44, 17, Color.White, Ink("#fff1a8", 0));
+        });
         yield return new SpriteArt(RunSprites.Debris, 32, 32, c =>
             c.FillPolygon(Blob(16, 16, 10, 7, 7, 0.35f, 5), Color.White));
     }

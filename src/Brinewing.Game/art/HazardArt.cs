@@ -15,7 +15,7 @@ static class HazardArt
         yield return new SpriteArt(RunSprites.Chain, 24, 60, Chain, 120);
         yield return new SpriteArt(RunSprites.LaserEmitter, 72, 72, Emitter, 120);
         yield return new SpriteArt(RunSprites.LaserBeam, 100, 36, Beam, 100);
-        yield return new SpriteArt(RunSprites.Torpedo, 150, 48, Torpedo, 115);
+        yield return new SpriteArt(RunSprites.Torpedo, 150, 48, Torpedo, 92);
         yield return new SpriteArt(RunSprites.WarningA, 96, 96, c => Warning(c, false), 120);
         yield return new SpriteArt(RunSprites.WarningB, 96, 96, c => Warning(c, true), 120);
     }

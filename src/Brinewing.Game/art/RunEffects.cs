@@ -6,7 +6,7 @@ namespace Brinewing.Game.art;
 /// <summary>How the run's particle effects look: each preset sets up one effect.</summary>
 public static class RunEffects
 {
-    static readonly Color Gold = Color.Hex("#ffe27a"), Fire = Color.Hex("#ffb347"), Ember = Color.Hex("#ff5a36");
+    static readonly Color Gold = Color.Hex("#ffe27a"), Fire = Color.Hex("#ffb347");
 
     /// <summary>The sparkle of a collected coin: a bright flash and stars flying off, carried by the course.</summary>
     public static void CoinSparkle(ParticleEffect p)
@@ -31,20 +31,21 @@ public static class RunEffects
     /// <summary>A mine, chain or laser blowing up: hot core, embers and debris.</summary>
     public static void Explosion(ParticleEffect p, float size = 1)
     {
-        p.Sprite = RunSprites.Glow;
-        p.Burst = 26;
-        p.MaxParticles = 30;
-        p.LifeMin = 0.35f;
-        p.LifeMax = 0.9f;
-        p.SpeedMin = 0.8f * size;
-        p.SpeedMax = 3.6f * size;
-        p.Drag = 2.5f;
-        p.EmitRadius = 0.15f * size;
-        p.StartSize = 0.75f * size;
-        p.EndSize = 0.12f * size;
-        p.StartColor = Color.Hex("#fff6d0");
-        p.EndColor = Ember.WithAlpha(0);
-        p.Gravity = new Vector2(0, 0.6f);
+        p.Sprite = RunSprites.Blast;
+        p.Burst = 16;
+        p.MaxParticles = 16;
+        p.LifeMin = 0.45f;
+        p.LifeMax = 1f;
+        p.SpeedMin = 0.6f * size;
+        p.SpeedMax = 2.8f * size;
+        p.Drag = 3.5f;
+        p.EmitRadius = 0.2f * size;
+        p.StartSize = 0.7f * size;
+        p.EndSize = 1.5f * size;
+        p.SpinMax = 120;
+        p.StartColor = Color.White;
+        p.EndColor = Color.Hex("#3b3d46").WithAlpha(0);
+        p.Gravity = new Vector2(0, 0.9f);
         p.MoveWithEmitter = true;
         p.SortingLayer = SortingLayers.Effects;
     }
@@ -105,9 +106,9 @@ public static class RunEffects
         p.Direction = 180;
         p.Spread = 0;
         p.EmitRadius = 5;
-        p.StartSize = 1.1f;
-        p.EndSize = 0.8f;
-        p.StartColor = Color.White.WithAlpha(0.55f);
+        p.StartSize = 1.6f;
+        p.EndSize = 1.1f;
+        p.StartColor = Color.White.WithAlpha(0.8f);
         p.EndColor = Color.Hex("#bdf4ff").WithAlpha(0);
         p.SortingLayer = SortingLayers.Effects;
     }
@@ -129,8 +130,8 @@ public static class RunEffects
         p.EndSize = 0.1f;
         p.StartColor = Color.Hex("#fff3b0").WithAlpha(0.9f);
         p.EndColor = Fire.WithAlpha(0);
-        p.SortingLayer = SortingLayers.Default;
-        p.SortingOrder = 8;
+        p.SortingLayer = SortingLayers.Near;
+        p.SortingOrder = 18;
     }
 
     /// <summary>The propeller's bubbles, left behind by the submarine.</summary>
@@ -151,8 +152,8 @@ public static class RunEffects
         p.EndSize = 0.2f;
         p.StartColor = Color.White.WithAlpha(0.8f);
         p.EndColor = Color.White.WithAlpha(0);
-        p.SortingLayer = SortingLayers.Default;
-        p.SortingOrder = 9;
+        p.SortingLayer = SortingLayers.Near;
+        p.SortingOrder = 19;
     }
 
     /// <summary>A torpedo's wake.</summary>
@@ -209,6 +210,7 @@ public static class RunEffects
         p.EndSize = 0.2f;
         p.StartColor = Color.White.WithAlpha(0.55f);
         p.EndColor = Color.Hex("#d8f6ff").WithAlpha(0);
-        p.SortingLayer = SortingLayers.Foreground;
+        p.SortingLayer = SortingLayers.Middle;
+        p.SortingOrder = 20;
     }
 }

@@ -31,6 +31,7 @@ public static class RunSprites
     public const string Smoke = "fx_smoke";
     public const string Streak = "fx_streak";
     public const string Debris = "fx_debris";
+    public const string Blast = "fx_blast";
 
     // Scenery.
     public const string Water = "water_backdrop";

@@ -12,7 +12,7 @@ namespace Brinewing.Game.art;
 static class RunSubmarineArt
 {
     public const int Width = 220, Height = 130;
-    const float Ppu = 140;
+    const float Ppu = 115;
     /// <summary>How far the hull's centre is below the sprite's centre, in world units.</summary>
     public const float HullOffsetY = -(88 - Height / 2f) / Ppu;
 
@@ -27,7 +27,7 @@ static class RunSubmarineArt
             yield return new SpriteArt(RunSprites.SubFrames[f], Width, Height, c => Paint(c, frame, false), Ppu);
         }
         yield return new SpriteArt(RunSprites.SubFrames[6], Width, Height, c => Paint(c, 0, true), Ppu);
-        yield return new SpriteArt(RunSprites.ShieldBubble, 200, 200, Shield, 105);
+        yield return new SpriteArt(RunSprites.ShieldBubble, 200, 200, Shield, 84);
         yield return new SpriteArt(RunSprites.SonicBlast, 60, 320, SonicBlast, 30);
     }
 

@@ -101,7 +101,6 @@ static class SceneryArt
         c.FillPolygon(Blob(62, 50, 40, 16, 18, 0.15f, 9), Ink("#1f6d8f"));
         c.FillPolygon(Blob(104, 64, 22, 18, 14, 0.2f, 2), Ink("#165d7f"));
         for (int i = 0; i < 6; i++) c.FillCircle(30 + i * 16, 46 + 6 * Hash(i, 3), 3 + 2 * Hash(i, 4), Ink("#2f7f8f", 0.8f));
-        c.FillRect(0, 112, 144, 5, Ink("#0b3a57"));
     }
 
     static void MiddleKelp(ICanvas c)
@@ -196,7 +195,6 @@ static class SceneryArt
         c.FillPolygon(Blob(40, 34, 14, 5, 10, 0.2f, 7), Ink("#58b06a"));
         c.FillPolygon(Star(104, 40, 11, 4.5f, 5, -70), Ink("#ff7b54"));
         c.FillCircle(104, 40, 3, Ink("#ffb08f"));
-        c.FillRect(0, 72, 144, 6, Ink("#2c4150"));
     }
 
     static void NearShells(ICanvas c)

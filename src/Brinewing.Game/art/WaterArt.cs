@@ -39,9 +39,10 @@ static class WaterArt
     /// <summary>The underside of the surface: bright, with a wavy lower edge and glints; periodic over the tile.</summary>
     static void Surface(ICanvas c)
     {
-        c.FillPolygon(Band(SurfaceEdge, 0), Ink("#9fe6f7", 0.55f));
-        c.FillPolygon(Band(x => SurfaceEdge(x) - 9, 0), Ink("#d4f7ff", 0.7f));
-        c.FillPolygon(Band(x => 8 + 2 * MathF.Sin(x * MathF.Tau / 40), 0), Ink("#f3fdff", 0.8f));
+        // The top rows stay clear: the tile repeats upward too, and its filtered edge would show as a line.
+        c.FillPolygon(Band(SurfaceEdge, 2), Ink("#9fe6f7", 0.55f));
+        c.FillPolygon(Band(x => SurfaceEdge(x) - 9, 2), Ink("#d4f7ff", 0.7f));
+        c.FillPolygon(Band(x => 8 + 2 * MathF.Sin(x * MathF.Tau / 40), 2), Ink("#f3fdff", 0.8f));
         for (int i = 0; i < 6; i++)
             c.FillEllipse(15 + i * 33, SurfaceEdge(15 + i * 33) - 5, 7, 1.5f, Color.White.WithAlpha(0.6f));
     }
@@ -62,7 +63,7 @@ static class WaterArt
     {
         c.FillPolygon(Ridge(400, 56, 0, x => -DuneEdge(x)), Ink("#ead5a2"));
         c.FillPolygon(Ridge(400, 56, 0, x => -(DuneEdge(x) + 3)), Ink("#d3b983"));
-        c.VerticalGradient(0, 19, 400, 37, Ink("#cdb27d"), Ink("#8f7a57"));
+        c.VerticalGradient(0, 19, 400, 35, Ink("#cdb27d"), Ink("#8f7a57"));
         for (int band = 0; band < 4; band++)
         {
             float y0 = 22 + band * 8;

@@ -4,17 +4,28 @@ using Brinewing.Engine;
 namespace Brinewing.Game.run;
 
 /// <summary>
-/// A simple steering bot for soak tests and the run benchmark: before each frame it looks at the
-/// hazards just ahead of the submarine, picks the clearest height (leaning toward coins) and holds
-/// Space to climb toward it, the way a player would. It reads the scene and allocates nothing.
+/// A simple steering bot for soak tests and the run benchmark. Before each frame it works out, for
+/// each height, how soon a hazard ahead would reach the submarine there, and heads for the height
+/// that stays clear longest once the time to get there is counted (leaning toward coins), holding
+/// Space to climb toward it the way a player would. It reads the scene and allocates nothing.
 /// </summary>
 public sealed class Autopilot
 {
-    const int Heights = 37;
-    const float LookAheadSeconds = 1.1f, Margin = 0.45f;
+    const int Heights = 73, MaxSpans = 256;
+    const float Horizon = 3, Clearance = 0.55f, Slice = 0.5f, HullFront = 0.7f;
+    /// <summary>Seconds clear that count as safe: more than the time to cross the whole water, so there is always time to get out.</summary>
+    const float Safe = 1.8f;
+
+    /// <summary>A slice of a hazard ahead: when it reaches the submarine and the heights it blocks, clearance included.</summary>
+    struct Span
+    {
+        public float Arrives, Low, High;
+    }
 
     readonly Runtime engine;
-    readonly float[] cost = new float[Heights];
+    readonly Span[] spans = new Span[MaxSpans];
+    readonly float[] clear = new float[Heights];
+    int count;
 
     public Autopilot(Runtime engine) => this.engine = engine;
 
@@ -22,73 +33,89 @@ public sealed class Autopilot
     public void Steer()
     {
         if (PlayerManager.Instance is not { } sub || LevelGenerator.Instance is not { } course) return;
-        var at = sub.Transform.Position;
-        float reach = MathF.Max(4, course.scrollForg * LookAheadSeconds);
-        Array.Clear(cost);
+        // Heights are the hull's, which may sit off the submarine's own position.
+        float hull = sub.Get<Collider2D>()?.Offset.Y ?? 0;
+        var at = sub.Transform.Position + new Vector3(0, hull, 0);
+        float speed = MathF.Max(0.5f, course.scrollForg);
+        count = 0;
+        float coinY = 0, coinX = float.MaxValue;
         for (int i = 0; i < course.activeElements.Count; i++)
         {
             var group = course.activeElements[i];
             if (group.Tag != Tags.Obstacles) continue;
             var elements = group.Children;
-            for (int e = 0; e < elements.Count; e++) Weigh(elements[e], sub, at, reach);
+            for (int e = 0; e < elements.Count; e++)
+            {
+                var element = elements[e];
+                if (!element.ActiveInHierarchy || element.Get<Collider2D>() is not { Enabled: true } collider) continue;
+                if (Names.IsFixedHazard(element.Name)) Add(collider, at.X, speed);
+                else if (element.Name == Names.Coin && collider.WorldCenter.X > at.X + 0.5f && collider.WorldCenter.X < coinX)
+                    (coinX, coinY) = (collider.WorldCenter.X, collider.WorldCenter.Y);
+            }
         }
-        WeighTorpedoes(at, reach);
-        float target = Best(sub, at.Y);
-        bool climb = at.Y + sub.speed * 0.22f < target;
-        engine.Input.SetKey(Key.Space, climb);
+        AddTorpedoes(at.X);
+        float target = Target(sub.maxDepth + hull, sub.minDepth + hull, sub.maxVerticalSpeed, at.Y, coinX < at.X + speed * Horizon ? coinY : 0);
+        engine.Input.SetKey(Key.Space, at.Y + sub.speed * 0.35f < target);
     }
 
-    float HeightOf(PlayerManager sub, int i) => sub.maxDepth + (sub.minDepth - sub.maxDepth) * i / (Heights - 1);
-
-    void Weigh(SceneObject element, PlayerManager sub, Vector3 at, float reach)
+    void Add(Collider2D collider, float subX, float speed)
     {
-        if (!element.ActiveInHierarchy || element.Get<Collider2D>() is not { Enabled: true } collider) return;
-        bool coin = element.Name == Names.Coin;
-        if (!coin && !Names.IsFixedHazard(element.Name)) return;
         var (a, b, radius) = Shape(collider);
         if (a.X > b.X) (a, b) = (b, a);
-        float from = at.X - 0.9f, to = at.X + reach;
+        float front = subX + HullFront, from = subX - HullFront, to = subX + speed * Horizon;
         if (a.X > to || b.X < from) return;
-        // The part of the hazard the submarine will pass in the look-ahead, and the heights it covers.
-        bool upright = b.X - a.X < 1e-3f;
-        float y0 = upright ? a.Y : YAt(a, b, MathF.Max(a.X, from)), y1 = upright ? b.Y : YAt(a, b, MathF.Min(b.X, to));
-        float low = MathF.Min(y0, y1), high = MathF.Max(y0, y1);
-        float nearness = 1 - MathF.Max(0, a.X - at.X) / reach;
-        for (int i = 0; i < Heights; i++)
+        if (b.X - a.X < 1e-3f)
         {
-            float h = HeightOf(sub, i);
-            float d = (h < low ? low - h : h > high ? h - high : 0) - radius;
-            if (coin) cost[i] -= 0.6f * nearness * MathF.Max(0, 1 - d / 0.8f);
-            else if (d < Margin + 0.6f) cost[i] += (4 + 20 * nearness) * (1 - MathF.Max(0, d - Margin) / 0.6f);
+            Block((a.X - front) / speed, MathF.Min(a.Y, b.Y) - radius, MathF.Max(a.Y, b.Y) + radius);
+            return;
+        }
+        // A slanted or long hazard in slices, each blocking its own heights when it arrives.
+        for (float x = MathF.Max(a.X, from); x < MathF.Min(b.X, to); x += Slice)
+        {
+            float y0 = YAt(a, b, x), y1 = YAt(a, b, MathF.Min(x + Slice, b.X));
+            Block((x - front) / speed, MathF.Min(y0, y1) - radius, MathF.Max(y0, y1) + radius);
         }
     }
 
-    void WeighTorpedoes(Vector3 at, float reach)
+    void Block(float arrives, float low, float high)
     {
-        if (TorpedoMain.instance is not { } pool || PlayerManager.Instance is not { } sub) return;
+        if (count < MaxSpans) spans[count++] = new Span { Arrives = MathF.Max(0, arrives), Low = low - Clearance, High = high + Clearance };
+    }
+
+    void AddTorpedoes(float subX)
+    {
+        if (TorpedoMain.instance is not { } pool) return;
         for (int t = 0; t < pool.activated.Count; t++)
         {
             var torpedo = pool.activated[t];
-            SceneObject lane = torpedo.torpedo.ActiveSelf ? torpedo.torpedo : torpedo.indicator;
-            if (!lane.ActiveInHierarchy) continue;
-            float y = lane == torpedo.indicator ? torpedo.indicator.Get<TorpedoIndicator>()!.originalPos : lane.Transform.Position.Y;
-            for (int i = 0; i < Heights; i++)
-                if (MathF.Abs(HeightOf(sub, i) - y) < 0.9f) cost[i] += 12;
+            if (torpedo.canMove && torpedo.torpedo.Transform.Position.X > subX - 1)
+            {
+                float y = torpedo.torpedo.Transform.Position.Y;
+                Block((torpedo.torpedo.Transform.Position.X - subX) / MathF.Max(1, torpedo.speed), y - 0.2f, y + 0.2f);
+            }
+            else if (torpedo.indicator.ActiveSelf)
+            {
+                float y = torpedo.indicator.Get<TorpedoIndicator>()!.originalPos;
+                Block(0.5f, y - 0.2f, y + 0.2f);
+            }
         }
     }
 
-    /// <summary>The cheapest height, preferring to stay near where the submarine is.</summary>
-    float Best(PlayerManager sub, float y)
+    /// <summary>The height that stays clear longest, counting the time to get there; coins break ties.</summary>
+    float Target(float low, float high, float acceleration, float y, float coinY)
     {
-        int best = 0;
-        float bestScore = float.MaxValue;
+        float best = y, bestScore = float.MinValue;
         for (int i = 0; i < Heights; i++)
         {
-            float h = HeightOf(sub, i);
-            float score = cost[i] + 0.08f * MathF.Abs(h - y) + 0.02f * MathF.Abs(h);
-            if (score < bestScore) (best, bestScore) = (i, score);
+            float h = low + (high - low) * i / (Heights - 1);
+            float arrives = Horizon;
+            for (int s = 0; s < count; s++)
+                if (h > spans[s].Low && h < spans[s].High && spans[s].Arrives < arrives) arrives = spans[s].Arrives;
+            float travel = MathF.Sqrt(2 * MathF.Abs(h - y) / acceleration);
+            float score = MathF.Min(arrives - 1.2f * travel, Safe) - 0.1f * travel - 0.03f * MathF.Abs(h - coinY);
+            if (score > bestScore) (best, bestScore) = (h, score);
         }
-        return HeightOf(sub, best);
+        return best;
     }
 
     static float YAt(Vector2 a, Vector2 b, float x) => a.Y + (b.Y - a.Y) * (x - a.X) / (b.X - a.X);

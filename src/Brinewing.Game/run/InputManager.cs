@@ -7,8 +7,8 @@ namespace Brinewing.Game.run;
 /// <summary>
 /// The run scene's one input: a press over a run screen button goes to the screens, any other
 /// press is the climb command and its release the dive command. On the desktop, holding Space or
-/// the Up arrow also climbs; a key is always steering, never a button. The dive is sent when the
-/// last held steering input (pointer or key) is let go.
+/// the Up arrow also climbs, for as long as it is held; a key is always steering, never a button.
+/// The dive is sent when the last held steering input (pointer or key) is let go.
 /// </summary>
 public sealed class InputManager : Behaviour
 {
@@ -81,9 +81,11 @@ public sealed class InputManager : Behaviour
 
     bool SteeringKeyHeld => Input.GetKey(Key.Space) || Input.GetKey(Key.Up);
 
+    // A held key keeps asking to climb, so holding it from before the submarine takes control, or
+    // through the upper limit, climbs as soon as climbing is allowed.
     void SteerWithKeys()
     {
-        if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Up)) PlayerManager.Instance?.MoveUp();
+        if (SteeringKeyHeld) PlayerManager.Instance?.MoveUp();
         if ((Input.GetKeyUp(Key.Space) || Input.GetKeyUp(Key.Up)) && !SteeringKeyHeld && !pointerSteers)
             PlayerManager.Instance?.MoveDown();
     }

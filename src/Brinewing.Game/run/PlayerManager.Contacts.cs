@@ -6,7 +6,7 @@ namespace Brinewing.Game.run;
 
 /// <summary>
 /// What the submarine's touches do: coins count, hazards wreck it (unless the shield or extra
-/// speed protects it, or it is already sinking) and always explode, pickups take effect, and the
+/// speed protects it, or it is already wrecked) and always explode, pickups take effect, and the
 /// obstacle start trigger brings the first obstacle group of the run. Every hazard and pickup
 /// touched is reported to the missions, whatever its effect.
 /// </summary>
@@ -28,7 +28,8 @@ public sealed partial class PlayerManager
         else if (Names.IsFixedHazard(name) || name == Names.Torpedo)
         {
             UpdateMission(name);
-            if (!sinking && canSink && !shieldActive) Crash();
+            // A landed wreck is not wrecked again: that would run the crash stop and the end of the run twice.
+            if (!sinking && !crashed && canSink && !shieldActive) Crash();
             else if (shieldActive && !inExtraSpeed) StartRoutine(nameof(DisableShield));
             PlayExplosion(obj.Transform);
         }

@@ -153,6 +153,9 @@ public sealed partial class PlayerManager : Manager<PlayerManager>
     void Sink()
     {
         crashed = true;
+        // Measured afresh, not kept from the last steered frame: a wreck still climbing fast would
+        // otherwise carry on far above the surface before it falls.
+        distanceToMin = minDepth - Y;
         if (distanceToMin < depthEdge) TopBound();
         float floor = maxDepth - FloorBelowMaxDepth;
         float h = Y - floor;

@@ -18,29 +18,29 @@ public static class LevelSeaCourse
 
     static readonly Piece[][] FarSections =
     [
-        [new(RunSprites.FarArch, -6, -1.6f), new(RunSprites.FarSpire, 4, -1.3f), new(RunSprites.FarSpire, 7.2f, -2f, 0.7f, true)],
-        [new(RunSprites.FarWreck, -3, -2.5f), new(RunSprites.FarSpire, 8, -1.6f, 0.85f, true), new(RunSprites.FarSpire, -10, -2.1f, 0.6f)],
-        [new(RunSprites.FarSpire, -8, -1.1f, 1.1f), new(RunSprites.FarArch, 2, -2f, 0.8f, true), new(RunSprites.FarSpire, 9, -2.2f, 0.6f)],
+        [new(RunSprites.FarArch, -6, -1.80f), new(RunSprites.FarSpire, 4, -1.50f), new(RunSprites.FarSpire, 7.2f, -2.20f, 0.7f, true)],
+        [new(RunSprites.FarWreck, -3, -2.70f), new(RunSprites.FarSpire, 8, -1.80f, 0.85f, true), new(RunSprites.FarSpire, -10, -2.30f, 0.6f)],
+        [new(RunSprites.FarSpire, -8, -1.30f, 1.1f), new(RunSprites.FarArch, 2, -2.20f, 0.8f, true), new(RunSprites.FarSpire, 9, -2.40f, 0.6f)],
     ];
 
     static readonly Piece[][] MiddleSections =
     [
-        [new(RunSprites.MiddleRock, -6, -2.5f), new(RunSprites.MiddleKelp, -2.5f, -1.9f), new(RunSprites.MiddleKelp, -1.7f, -2.3f, 0.75f, true),
-         new(RunSprites.MiddleColumn, 5, -2.1f), new(RunSprites.MiddleFish, 3, 2.2f)],
-        [new(RunSprites.MiddleKelp, -8, -1.9f, 1.1f), new(RunSprites.MiddleRock, 1, -2.6f, 0.9f, true), new(RunSprites.MiddleKelp, 6, -2f),
-         new(RunSprites.MiddleKelp, 6.8f, -2.4f, 0.7f, true), new(RunSprites.MiddleFish, -4, 3f, 0.8f)],
-        [new(RunSprites.MiddleColumn, -5, -2.2f, 1, true), new(RunSprites.MiddleRock, 4, -2.4f, 1.15f), new(RunSprites.MiddleKelp, 8.5f, -1.9f),
-         new(RunSprites.MiddleFish, 0, 1.4f, 1, true)],
+        [new(RunSprites.MiddleRock, -6, -2.75f), new(RunSprites.MiddleKelp, -2.5f, -2.15f), new(RunSprites.MiddleKelp, -1.7f, -2.55f, 0.75f, true),
+         new(RunSprites.MiddleColumn, 5, -2.35f), new(RunSprites.MiddleFish, 3, 1.95f)],
+        [new(RunSprites.MiddleKelp, -8, -2.15f, 1.1f), new(RunSprites.MiddleRock, 1, -2.85f, 0.9f, true), new(RunSprites.MiddleKelp, 6, -2.25f),
+         new(RunSprites.MiddleKelp, 6.8f, -2.65f, 0.7f, true), new(RunSprites.MiddleFish, -4, 2.75f, 0.8f)],
+        [new(RunSprites.MiddleColumn, -5, -2.45f, 1, true), new(RunSprites.MiddleRock, 4, -2.65f, 1.15f), new(RunSprites.MiddleKelp, 8.5f, -2.15f),
+         new(RunSprites.MiddleFish, 0, 1.15f, 1, true)],
     ];
 
     static readonly Piece[][] NearSections =
     [
-        [new(RunSprites.NearCoral, -9, -3.3f), new(RunSprites.NearAnemone, -6.5f, -3.65f), new(RunSprites.NearRock, -2, -3.75f),
-         new(RunSprites.NearFan, 3, -3.25f), new(RunSprites.NearShells, 6, -4.05f), new(RunSprites.NearAnemone, 9.5f, -3.65f, 0.8f, true)],
-        [new(RunSprites.NearFan, -10, -3.25f, 0.9f), new(RunSprites.NearShells, -7, -4.05f, 1, true), new(RunSprites.NearCoral, -2, -3.4f, 0.8f, true),
-         new(RunSprites.NearKelp, 1.5f, -3.1f), new(RunSprites.NearRock, 7, -3.75f, 1.1f, true), new(RunSprites.NearAnemone, 10, -3.65f)],
-        [new(RunSprites.NearKelp, -9, -3.1f, 1.1f), new(RunSprites.NearAnemone, -7.5f, -3.65f, 0.9f), new(RunSprites.NearCoral, 0, -3.25f, 1.1f),
-         new(RunSprites.NearShells, 4, -4.05f), new(RunSprites.NearFan, 8, -3.3f, 1, true), new(RunSprites.NearKelp, 10.5f, -3.2f, 0.8f, true)],
+        [new(RunSprites.NearCoral, -9, -3.80f), new(RunSprites.NearAnemone, -6.5f, -4.15f), new(RunSprites.NearRock, -2, -4.25f),
+         new(RunSprites.NearFan, 3, -3.75f), new(RunSprites.NearShells, 6, -4.55f), new(RunSprites.NearAnemone, 9.5f, -4.15f, 0.8f, true)],
+        [new(RunSprites.NearFan, -10, -3.75f, 0.9f), new(RunSprites.NearShells, -7, -4.55f, 1, true), new(RunSprites.NearCoral, -2, -3.90f, 0.8f, true),
+         new(RunSprites.NearKelp, 1.5f, -3.60f), new(RunSprites.NearRock, 7, -4.25f, 1.1f, true), new(RunSprites.NearAnemone, 10, -4.15f)],
+        [new(RunSprites.NearKelp, -9, -3.60f, 1.1f), new(RunSprites.NearAnemone, -7.5f, -4.15f, 0.9f), new(RunSprites.NearCoral, 0, -3.75f, 1.1f),
+         new(RunSprites.NearShells, 4, -4.55f), new(RunSprites.NearFan, 8, -3.80f, 1, true), new(RunSprites.NearKelp, 10.5f, -3.70f, 0.8f, true)],
     ];
 
     /// <summary>What the rest of the scene wires to.</summary>
@@ -51,9 +51,9 @@ public static class LevelSeaCourse
         scene.Engine.Camera.Background = Color.Hex("#041a33");
         BuildWater(scene);
         BuildLayer(scene, "FarLayer", Tags.SecondLayer, SortingLayers.Far, FarSections, T.FarSectionWidth, LevelGenerator.FarSleepX,
-            RunSprites.FarRidge, 8, -3.5f, generator.secondLayer);
+            RunSprites.FarRidge, 8, -3.7f, generator.secondLayer);
         BuildLayer(scene, "MiddleLayer", Tags.ThirdLayer, SortingLayers.Middle, MiddleSections, T.MiddleSectionWidth, LevelGenerator.MiddleSleepX,
-            RunSprites.MiddleRidge, T.MiddleSectionWidth / 3, -3.75f, generator.thirdLayer);
+            RunSprites.MiddleRidge, T.MiddleSectionWidth / 3, -4f, generator.thirdLayer);
         BuildLayer(scene, "NearLayer", Tags.FourthLayer, SortingLayers.Near, NearSections, T.NearSectionWidth, LevelGenerator.NearSleepX,
             null, 0, 0, generator.fourthLayer);
         var sand = BuildSand(scene);
@@ -116,13 +116,13 @@ public static class LevelSeaCourse
     /// <summary>The sand strip; its texture is 10 units wide, so scrolling it by the near speed / 10 keeps it with the near layer.</summary>
     static TiledRenderer BuildSand(Scene scene)
     {
-        var sand = Root(scene, "Sand", 0, T.SeaFloorY - 0.6f);
+        var sand = Root(scene, "Sand", 0, T.SeaFloorY - 0.55f);
         return sand.Add<TiledRenderer>(r =>
         {
             r.Texture = RunSprites.Sand;
             r.Size = new Vector2(24, 1.4f);
             r.Tiling = new Vector2(2.4f, 1);
-            r.SortingLayer = SortingLayers.Near;
+            r.SortingLayer = SortingLayers.Foreground;
         });
     }
 

@@ -45,8 +45,8 @@ public static class LevelSeaPools
 
             var torpedo = Child(holder, Names.Torpedo, T.RestX, 0, Tags.Obstacles);
             Sprite(torpedo, RunSprites.Torpedo, SortingLayers.Default, 7);
-            torpedo.Add<BoxCollider2D>(c => c.Size = new Vector2(1.1f, 0.3f));
-            Effect(torpedo, "Wake", RunEffects.TorpedoWake, 0.75f, 0);
+            torpedo.Add<BoxCollider2D>(c => c.Size = new Vector2(1.4f, 0.36f));
+            Effect(torpedo, "Wake", RunEffects.TorpedoWake, 0.85f, 0);
             torpedo.SetActive(false);
 
             var explosion = Effect(holder, "Explosion", p => RunEffects.Explosion(p, 1.4f), T.RestX, 0);

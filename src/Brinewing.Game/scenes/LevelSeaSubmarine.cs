@@ -15,16 +15,16 @@ public static class LevelSeaSubmarine
     public static PlayerManager Build(Scene scene)
     {
         var sub = Root(scene, "Submarine", T.SubStartX, T.SubStartY);
-        var look = Sprite(sub, RunSprites.SubFrames[0], SortingLayers.Default, 10);
+        var look = Sprite(sub, RunSprites.SubFrames[0], SortingLayers.Near, 20);
         sub.Add<BoxCollider2D>(c =>
         {
-            c.Size = new Vector2(1.05f, 0.44f);
+            c.Size = new Vector2(1.28f, 0.54f);
             c.Offset = new Vector2(0, RunSubmarineArt.HullOffsetY);
         });
         sub.Add<AudioSource>();
 
         var shield = Child(sub, "ShieldBubble");
-        Sprite(shield, RunSprites.ShieldBubble, SortingLayers.Default, 12);
+        Sprite(shield, RunSprites.ShieldBubble, SortingLayers.Near, 22);
         shield.Transform.LocalScale = new Vector3(0, 0, 1);
 
         var smoke = Effect(sub, "Smoke", RunEffects.WreckSmoke, 0.1f, 0.2f);

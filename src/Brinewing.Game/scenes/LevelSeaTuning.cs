@@ -16,9 +16,9 @@ public static class LevelSeaTuning
 
     // The water: the submarine steers between just below the surface and just above the sand.
     public const float SurfaceY = 4.6f;
-    public const float SeaFloorY = -3.9f;
-    public const float MinDepth = 3.9f;
-    public const float MaxDepth = -3.3f;
+    public const float SeaFloorY = -4.35f;
+    public const float MinDepth = 3.75f;
+    public const float MaxDepth = -3.55f;
     public const float DepthEdge = 1.5f;
     public const float MaxVerticalSpeed = 9f;
     public const float MaxRotation = 25f;

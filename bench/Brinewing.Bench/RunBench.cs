@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using Brinewing.Engine;
+using Brinewing.Game;
+using Brinewing.Game.run;
+using Brinewing.Game.scenes;
+
+namespace Brinewing.Bench;
+
+/// <summary>
+/// The run scene with runs under way: the autopilot steers, the course scrolls and ramps up, groups,
+/// pickups and torpedoes come and go, and when a run ends in a wreck the next one starts. Then, when
+/// a display is at hand, a run in the window at 1280x720, timed by the desktop host.
+/// </summary>
+static class RunBench
+{
+    public static void Run()
+    {
+        var h = new Headless(GameSetup.Install);
+        h.Load(LevelSeaScene.Name);
+        h.Step();
+        LevelManager.Instance!.StartLevel();
+        var pilot = new Autopilot(h.Engine);
+        int runs = 1;
+        void Frame()
+        {
+            var course = LevelGenerator.Instance!;
+            if (course.paused && PlayerManager.Instance!.crashed && !PlayerManager.Instance.sinking)
+            {
+                LevelManager.Instance!.Restart();
+                runs++;
+            }
+            pilot.Steer();
+            h.Step();
+        }
+        FrameMeter.Measure(Frame, warmUp: 3600, frames: 36_000);
+        Console.WriteLine($"  {runs} runs, {h.Engine.Renderers.Count} renderers, {h.Engine.Errors.Count} errors");
+        Window();
+    }
+
+    /// <summary>The window's frame time for the same scene, measured by the desktop host's --timings.</summary>
+    static void Window()
+    {
+        if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 } || Root() is not { } root)
+        {
+            Console.WriteLine("  window: no display (set DISPLAY, e.g. under Xvfb) - skipped");
+            return;
+        }
+        var data = Directory.CreateTempSubdirectory("brinewing-bench-").FullName;
+        var start = new ProcessStartInfo("dotnet",
+            $"run -c Release --project src/Brinewing.Desktop -- --scene LevelSea --autostart --seed 7 --window 1280x720 --frames 1800 --timings --data-dir {data}")
+        {
+            WorkingDirectory = root,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.Environment["LP_NUM_THREADS"] = "2";
+        using var process = Process.Start(start)!;
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        string output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        Directory.Delete(data, true);
+        var lines = output.Split('\n').SkipWhile(l => !l.StartsWith("timings", StringComparison.Ordinal)).Take(4).ToList();
+        Console.WriteLine(lines.Count > 0 ? "  window " + string.Join("\n  ", lines).TrimEnd() : $"  window: the desktop host printed no timings (exit {process.ExitCode})");
+    }
+
+    static string? Root()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Brinewing.slnx"))) return dir.FullName;
+        return null;
+    }
+}
