@@ -209,14 +209,29 @@ public sealed class Runtime
     /// <summary>
     /// Where a player would press to hit the active object or shown widget named <paramref name="name"/>:
     /// the widget's centre, else the centre of the object's collider (or its position) on screen.
+    /// Several objects may share a name (two screens each with a "Retry"): the one inside the window wins.
     /// </summary>
     public System.Numerics.Vector2? ScreenPointOf(string name)
     {
         if (WidgetInput.FindShown(name) is { } w) return w.ScreenRect.Center;
-        if (Find(name) is not { } o) return null;
-        var c = o.Get<Collider2D>();
-        var world = c is not null ? new System.Numerics.Vector3(c.WorldCenter, 0) : o.Transform.Position;
-        return Camera.WorldToScreen(world);
+        System.Numerics.Vector2? first = null;
+        foreach (var root in Roots)
+            foreach (var o in ActiveNamed(root, name))
+            {
+                var c = o.Get<Collider2D>();
+                var p = Camera.WorldToScreen(c is not null ? new System.Numerics.Vector3(c.WorldCenter, 0) : o.Transform.Position);
+                if (p.X >= 0 && p.X <= Screen.Width && p.Y >= 0 && p.Y <= Screen.Height) return p;
+                first ??= p;
+            }
+        return first;
+    }
+
+    static IEnumerable<SceneObject> ActiveNamed(SceneObject o, string name)
+    {
+        if (!o.ActiveInHierarchy) yield break;
+        if (o.Name == name) yield return o;
+        foreach (var c in o.Children)
+            foreach (var found in ActiveNamed(c, name)) yield return found;
     }
 
     // ---- bookkeeping called by objects and components ----

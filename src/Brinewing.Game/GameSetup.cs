@@ -29,6 +29,8 @@ public static class GameSetup
 
         RunArt.Register(engine.Sprites);
         RunSounds.Register(engine.Clips);
+        ScreenArt.Install(engine.Sprites);
+        ScreenSounds.Register(engine.Clips);
 
         engine.Scenes.Register(StartupScene.Name, StartupScene.Build);
         engine.Scenes.Register(MenuScene.Name, MenuScene.Build);

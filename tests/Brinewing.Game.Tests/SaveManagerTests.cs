@@ -6,11 +6,19 @@ namespace Brinewing.Game.Tests;
 
 public class SaveManagerTests
 {
+    // The saved data on its own: in the run scene the mission tracker goes on to fill in the mission record.
+    static Prefs Loaded(Action<Prefs>? stored = null)
+    {
+        var prefs = new Headless().Prefs;
+        stored?.Invoke(prefs);
+        SaveManager.CreateAndLoadData();
+        return prefs;
+    }
+
     [Fact]
     public void A_first_launch_writes_every_key_with_its_default()
     {
-        var run = new RunFixture();
-        var prefs = run.Game.Prefs;
+        var prefs = Loaded();
         Assert.Equal(1500, prefs.GetInt("Coin ammount"));
         Assert.Equal((0, 1, 2), (prefs.GetInt("Mission1", -9), prefs.GetInt("Mission2", -9), prefs.GetInt("Mission3", -9)));
         foreach (var key in new[] { "Best Distance", "Extra Speed", "Shield", "Sonic Wave", "Revive", "Mission1Data", "Mission2Data", "Mission3Data" })
@@ -23,11 +31,11 @@ public class SaveManagerTests
     [Fact]
     public void The_presence_of_the_coin_key_decides_so_stored_zeros_load_and_missing_keys_read_as_zero()
     {
-        new RunFixture(before: rt =>
+        Loaded(p =>
         {
-            rt.Prefs.SetInt("Coin ammount", 0);
-            rt.Prefs.SetInt("Mission3", 7);
-            rt.Prefs.SetString("Missions", "0100");
+            p.SetInt("Coin ammount", 0);
+            p.SetInt("Mission3", 7);
+            p.SetString("Missions", "0100");
         });
         Assert.Equal(0, SaveManager.GetCoins());
         Assert.Equal(7, SaveManager.GetMission3());

@@ -83,7 +83,7 @@ public class SubmarineTests
     public void A_press_on_a_button_object_does_not_steer_and_course_objects_are_never_buttons()
     {
         var run = new RunFixture().StartRun().WithoutObstacles();
-        var button = new SceneObject(run.Engine, "PauseShowButton") { Layer = Layers.Buttons };
+        var button = new SceneObject(run.Engine, "AnyButton") { Layer = Layers.Buttons };
         button.Transform.Position = new Vector3(6, 3, 0);
         button.Add<BoxCollider2D>();
         run.Game.Headless.ClickWorld(new Vector3(6, 3, 0));

@@ -1,0 +1,171 @@
+using System.Collections;
+using Brinewing.Engine;
+using Brinewing.Game.ads;
+using Brinewing.Game.platform;
+using Brinewing.Game.progression;
+using Brinewing.Game.run;
+
+namespace Brinewing.Game.screens;
+
+// After a crash: the revive offer, the end of the run with its score and saves; and the mission notices.
+public sealed partial class GUIManager
+{
+    const float NoticeOut = 4.2f;
+
+    /// <summary>True from the revive button's slide-in until the offer is taken or runs out.</summary>
+    bool reviveOffered;
+
+    /// <summary>
+    /// Offers a revive for three seconds (paused or not: a crashed run can't pause). Taking it
+    /// revives and lets the offer run out quietly; letting it expire ends the run. The button counts
+    /// only while the offer is open, so one offer spends one revive at most.
+    /// </summary>
+    public IEnumerator ShowRevive()
+    {
+        var button = startPowerUps[ReviveItem];
+        float x = button.Transform.LocalPosition.X;
+        Move(button, x, -3.5f, 0.4f);
+        reviveOffered = true;
+        double waited = 0;
+        bool revived = false;
+        while (true)
+        {
+            waited += Time.DeltaTime;
+            ShowReviveTimeLeft(1 - (float)(waited / 3.0));
+            if (reviveActivated)
+            {
+                reviveOffered = false;
+                ShowReviveTimeLeft(0);
+                yield return new WaitSeconds(0.2f);
+                Move(button, x, -4.25f, 0.4f);
+                yield return new WaitSeconds(0.5f);
+                LevelManager.Instance?.Revive();
+                reviveActivated = false;
+                revived = true;
+                yield return null;
+                continue;
+            }
+            yield return null;
+            if (waited > 3.0)
+            {
+                if (revived) yield break;
+                reviveOffered = false;
+                Move(button, x, -4.25f, 0.4f);
+                yield return new WaitSeconds(0.5f);
+                ShowEnd();
+                yield break;
+            }
+        }
+    }
+
+    void ShowReviveTimeLeft(float fraction)
+    {
+        if (reviveTimer is { } bar) bar.LocalScale = new(MathF.Max(0, fraction), 1, 1);
+    }
+
+    /// <summary>Scores the run (distance plus 100 a coin), saves best distance and coins, and shows the end.</summary>
+    public void ShowEnd()
+    {
+        tour_total_score = 0;
+        PowerUpMain.instance?.ResetAll();
+        TorpedoMain.instance?.ResetAll();
+        MissionManager.Instance?.Save();
+        finishMenu.SetActive(true);
+        AdEngine._instance?.fullAd();
+        int distance = (int)(LevelGenerator.Instance?.distance ?? 0);
+        int coins = LevelManager.Instance?.Coins() ?? 0;
+        total_score = distance + 100 * coins;
+        finishTexts[0].Text = total_score.ToString();
+        finishTexts[1].Text = coins.ToString();
+        tour_total_score = total_score;
+        if (SaveManager.GetBestDistance() < distance) SaveManager.SetBestDistance(distance);
+        SaveManager.SetCoins(SaveManager.GetCoins() + coins);
+        if (TournaMentId != 0) EndTournamentLevel();
+        else EndQuickPlay();
+        ObstaclesManager?.SetActive(false);
+    }
+
+    // The outcome of a tournament level is drawn, one in three a win, whatever the score.
+    void EndTournamentLevel()
+    {
+        LevelState = 1;
+        int r = Random.Range(0, 3);
+        SoccerMainMenu.GameState++;
+        if (r is 1 or 2)
+        {
+            SoccerMainMenu.UserWinBack = TournaMentId + 4;
+            SoundHandler.islevelfailedsound = true;
+            Scenes.Load("TournaMent");
+        }
+        else
+        {
+            SoundHandler.islevelcompletesound = true;
+            Scenes.Load("TournaMentPrompt");
+        }
+    }
+
+    void EndQuickPlay()
+    {
+        bool newBest = total_score > Prefs.GetInt("HighScore");
+        newBestBadge?.SetActive(newBest);
+        if (newBest)
+        {
+            Prefs.SetInt("HighScore", total_score);
+            Prefs.Save();
+            LeaderBoard(total_score);
+            is_show_prompt = true;
+            SoundHandler.islevelcompletesound = true;
+        }
+        else
+        {
+            Move(finishMenu, 0, 7.25f, 0.55f);
+            SoundHandler.islevelfailedsound = true;
+        }
+        InRunDisplay.SetActive(false);
+        Fade(0.4f, 0.7f);
+    }
+
+    /// <summary>Hands a new best to the games service. A failing host is logged; the run's end goes on.</summary>
+    void LeaderBoard(int score)
+    {
+        try
+        {
+            is_login = Host.Current.isLogin();
+            if (is_login) Host.Current.submitScoreOnGBoard(score, "Best Score");
+        }
+        catch (Exception e)
+        {
+            Log.Write($"The games service did not take the best score: {e.Message}");
+        }
+    }
+
+    /// <summary>
+    /// Slides the first free notice in with the mission's text, keeps it for two seconds of unpaused
+    /// time and slides it out. Notices stack at 3.5, 3.0 and 2.5; a fourth at once is dropped.
+    /// </summary>
+    public IEnumerator ShowMissionComplete(string text)
+    {
+        int n = 0;
+        while (n < 3 && NoticeUsed(n)) n++;
+        if (n == 3) yield break;
+        NoticeUsed(n) = true;
+        var notice = missionNotification[n];
+        notice.Child("Text").Require<TextLabel>().Text = text;
+        Play(missionCompleteClip);
+        Move(notice, 0, 3.5f - 0.5f * n, 0.4f);
+        yield return Waits.Unpaused(2.0, () => showPause);
+        Move(notice, 0, NoticeOut, 0.4f);
+        yield return Waits.Unpaused(0.5, () => showPause);
+        NoticeUsed(n) = false;
+    }
+
+    ref bool NoticeUsed(int n)
+    {
+        switch (n)
+        {
+            case 0: return ref mNotification1Used;
+            case 1: return ref mNotification2Used;
+            default: return ref mNotification3Used;
+        }
+    }
+}

@@ -1,0 +1,132 @@
+using System.Collections;
+using Brinewing.Engine;
+using Brinewing.Game.progression;
+using Brinewing.Game.run;
+
+namespace Brinewing.Game.screens;
+
+// The start menu, pause, resume, restart and quit.
+public sealed partial class GUIManager
+{
+    SceneObject TopPanel => mainMenuElements[1];
+    SceneObject MissionList => mainMenuElements[3];
+    SceneObject InRunDisplay => mainGUIElements[0];
+
+    public void Pause()
+    {
+        if (PlayerManager.Instance?.Crashed() ?? false) return;
+        PlayerManager.Instance?.Pause();
+        LevelManager.Instance?.PauseGame();
+        showPause = true;
+        pauseElements[0].SetActive(true);
+        InRunDisplay.SetActive(false);
+        ObstaclesManager?.SetActive(false);
+        Fade(0.4f, 0.7f);
+        Move(pauseElements[1], 0, 0, 0.45f);
+        Move(pauseElements[2], 0, 0, 0.45f);
+    }
+
+    public IEnumerator Resume()
+    {
+        InRunDisplay.SetActive(true);
+        Fade(0.4f, 0);
+        HidePauseScreen();
+        yield return new WaitSeconds(0.6f);
+        showPause = false;
+        ObstaclesManager?.SetActive(true);
+        PlayerManager.Instance?.Resume();
+        LevelManager.Instance?.ResumeGame();
+    }
+
+    /// <summary>A new run in this scene, from the pause screen or the end screen.</summary>
+    public IEnumerator Restart()
+    {
+        if (!shopHidden) yield break;
+        Fade(0.4f, 1);
+        if (showPause)
+        {
+            showPause = false;
+            HidePauseScreen();
+            InRunDisplay.SetActive(true);
+        }
+        else Move(finishMenu, 0, 0, 0.55f);
+        yield return new WaitSeconds(0.5f);
+        Fade(0.4f, 0);
+        mainMenuElements[0].SetActive(false);
+        ObstaclesManager?.SetActive(true);
+        LevelManager.Instance?.Restart();
+    }
+
+    /// <summary>Back to the main menu, from the pause screen or the end screen.</summary>
+    public IEnumerator QuitToMain()
+    {
+        if (!shopHidden) yield break;
+        starting = false;
+        Fade(0.4f, 1);
+        if (showPause)
+        {
+            showPause = false;
+            HidePauseScreen();
+        }
+        else Move(finishMenu, 0, 0, 0.55f);
+        mainGUIElements[1].SetActive(false);
+        mainGUIElements[2].SetActive(false);
+        yield return new WaitSeconds(0.5f);
+        Fade(0.4f, 0);
+        mainMenuElements[0].SetActive(true);
+        LevelManager.Instance?.QuitToMain();
+    }
+
+    void HidePauseScreen()
+    {
+        Move(pauseElements[1], 0, 1.1f, 0.45f);
+        Move(pauseElements[2], 0, -7, 0.45f);
+    }
+
+    /// <summary>The arrow opens the top panel, or closes it, or (with the mission list open) closes only the list.</summary>
+    public void MainMenuArrowTrigger(SpriteRenderer arrow)
+    {
+        if (mainMenuTopHidden)
+        {
+            mainMenuTopHidden = false;
+            arrow.Sprite = menuTextures[1];
+            Fade(0.25f, 0.7f);
+            Move(TopPanel, 0, 0, 0.25f);
+        }
+        else if (mainMissionHidden)
+        {
+            mainMenuTopHidden = true;
+            arrow.Sprite = menuTextures[0];
+            Fade(0.25f, 0);
+            Move(TopPanel, 0, 1, 0.25f);
+        }
+        else
+        {
+            mainMissionHidden = true;
+            Move(MissionList, 0, 0, 0.4f);
+        }
+    }
+
+    /// <summary>The mission list drops to (0, -5) to show and rises to (0, 0) to hide; not while the shop is open.</summary>
+    public void TriggerMainMissionList()
+    {
+        if (!shopHidden) return;
+        mainMissionHidden = !mainMissionHidden;
+        Move(MissionList, 0, mainMissionHidden ? 0 : -5, 0.4f);
+    }
+
+    public void StartToPlay()
+    {
+        if (!mainMissionHidden || !shopHidden || starting) return;
+        starting = true;
+        if (SaveManager.GetRevive() > 0) mainGUIElements[2].SetActive(true);
+        if (mainMenuTopHidden) TopPanel.SetActive(false);
+        else
+        {
+            Fade(0.25f, 0);
+            Move(TopPanel, 0, 1, 0.25f, hide: true);
+        }
+        ObstaclesManager?.SetActive(true);
+        LevelManager.Instance?.StartLevel();
+    }
+}

@@ -1,0 +1,151 @@
+using System.Collections;
+using Brinewing.Engine;
+using Brinewing.Game.art;
+using Brinewing.Game.progression;
+using Brinewing.Game.run;
+
+namespace Brinewing.Game.screens;
+
+// The shop and the start power-ups offered at the start of every run.
+public sealed partial class GUIManager
+{
+    /// <summary>The four shop items in price order: stock key and purchase name are the same text.</summary>
+    static readonly (string Name, Func<int> Stock, Action<int> ModifyBy)[] Items =
+    {
+        ("Extra Speed", SaveManager.GetExtraSpeed, SaveManager.ModifyExtraSpeedBy),
+        ("Shield", SaveManager.GetShield, SaveManager.ModifyShieldBy),
+        ("Sonic Wave", SaveManager.GetSonicWave, SaveManager.ModifySonicWaveBy),
+        ("Revive", SaveManager.GetRevive, SaveManager.ModifyReviveBy),
+    };
+
+    const int SpeedItem = 0, ShieldItem = 1, SonicWaveItem = 2, ReviveItem = 3;
+
+    SceneObject ShopPanel => mainMenuElements[2];
+
+    /// <summary>Opens the shop (rising to (0, 0)) or closes it (down to (0, -7.75)); it is never switched off.</summary>
+    public void TriggerShop()
+    {
+        if (shopHidden)
+        {
+            UpdateShop();
+            Move(ShopPanel, 0, 0, 0.45f);
+            shopHidden = false;
+        }
+        else
+        {
+            Move(ShopPanel, 0, -7.75f, 0.45f);
+            shopHidden = true;
+        }
+    }
+
+    /// <summary>Coin total, then stock and price of each item; prices the player can't pay show in red.</summary>
+    public void UpdateShop()
+    {
+        int coins = SaveManager.GetCoins();
+        shopTexts[0].Text = coins.ToString();
+        for (int item = 0; item < Items.Length; item++)
+        {
+            shopTexts[1 + 2 * item].Text = "x " + Items[item].Stock();
+            var price = shopTexts[2 + 2 * item];
+            price.Text = shopPrices[item].ToString();
+            price.Color = coins >= shopPrices[item] ? ScreenPalette.Gold : ScreenPalette.Coral;
+        }
+    }
+
+    public void BuySpeed() => Buy(SpeedItem);
+    public void BuyShield() => Buy(ShieldItem);
+    public void BuySonicWave() => Buy(SonicWaveItem);
+    public void BuyRevive() => Buy(ReviveItem);
+
+    void Buy(int item)
+    {
+        int price = shopPrices[item];
+        if (SaveManager.GetCoins() < price) return;
+        SaveManager.SetCoins(SaveManager.GetCoins() - price);
+        Items[item].ModifyBy(1);
+        Play(purchaseClip);
+        UpdateShop();
+        MissionManager.Instance?.ShopEvent(Items[item].Name);
+    }
+
+    /// <summary>Places the buttons of the stocked start power-ups in a centred row and offers them.</summary>
+    public void ShowStartPowerUps()
+    {
+        bool speed = SaveManager.GetExtraSpeed() > 0;
+        bool shield = SaveManager.GetShield() > 0;
+        bool sonicWave = SaveManager.GetSonicWave() > 0;
+        var available = Offered(speed, shield, sonicWave);
+        float[] xs = available.Count switch { 3 => [-1, 0, 1], 2 => [-1, 1], 1 => [0], _ => [] };
+        for (int k = 0; k < available.Count; k++)
+        {
+            available[k].Transform.LocalPosition = new(xs[k], -4.25f, 0);
+            available[k].SetActive(true);
+        }
+        StartRoutine(MovePowerUpSelection(speed, shield, sonicWave));
+    }
+
+    /// <summary>
+    /// Slides the offered buttons up after half a second and away again once one is used or three
+    /// seconds of unpaused time have passed.
+    /// </summary>
+    public IEnumerator MovePowerUpSelection(bool speed, bool shield, bool sonicWave)
+    {
+        yield return new WaitSeconds(0.5f);
+        var offered = Offered(speed, shield, sonicWave);
+        foreach (var button in offered) Move(button, button.Transform.LocalPosition.X, -3.48f, 0.4f);
+        double waited = 0;
+        while (true)
+        {
+            if (!showPause) waited += Time.DeltaTime;
+            if (startPowerAct)
+            {
+                yield return new WaitSeconds(0.1f);
+                HideStartPowerUps(offered);
+                startPowerAct = false;
+                yield break;
+            }
+            yield return null;
+            if (waited > 3.0)
+            {
+                HideStartPowerUps(offered);
+                yield break;
+            }
+        }
+    }
+
+    /// <summary>The buttons of the offered kinds, in the order extra speed, shield, sonic wave.</summary>
+    List<SceneObject> Offered(bool speed, bool shield, bool sonicWave)
+    {
+        var offered = new List<SceneObject>(3);
+        if (speed) offered.Add(startPowerUps[SpeedItem]);
+        if (shield) offered.Add(startPowerUps[ShieldItem]);
+        if (sonicWave) offered.Add(startPowerUps[SonicWaveItem]);
+        return offered;
+    }
+
+    void HideStartPowerUps(List<SceneObject> offered)
+    {
+        foreach (var button in offered) Move(button, button.Transform.LocalPosition.X, -4.25f, 0.4f, hide: true);
+    }
+
+    public void ActivateSpeed() => Activate(SpeedItem, () => PlayerManager.Instance?.ExtraSpeed() ?? false);
+
+    public void ActivateShield() => Activate(ShieldItem, () => PlayerManager.Instance?.RaiseShield() ?? false);
+
+    // The sonic wave only asks the pool for its pickup, which always works.
+    public void ActivateSonicWave() => Activate(SonicWaveItem, () =>
+    {
+        LevelGenerator.Instance?.powerUpMain.SetSonicBlastFirst();
+        return true;
+    });
+
+    // A unit of stock is spent only when the submarine takes the effect; before it has control the
+    // press does nothing, and the offer stays up so the player can try again.
+    void Activate(int item, Func<bool> effect)
+    {
+        if (startPowerAct || showPause) return;
+        if (!effect()) return;
+        startPowerAct = true;
+        Items[item].ModifyBy(-1);
+    }
+}

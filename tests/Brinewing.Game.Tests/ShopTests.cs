@@ -1,0 +1,77 @@
+using Brinewing.Game.scenes;
+using static Brinewing.Game.Tests.RunVisit;
+
+namespace Brinewing.Game.Tests;
+
+public class ShopTests
+{
+    public static readonly TheoryData<string, string, int> Items = new()
+    {
+        { "BuySpeed", "Extra Speed", 0 },
+        { "BuyShield", "Shield", 1 },
+        { "BuySonicWave", "Sonic Wave", 2 },
+        { "BuyRevive", "Revive", 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Items))]
+    public void A_purchase_at_exactly_the_price_leaves_no_coins_and_one_coin_short_does_nothing(string button, string stock, int item)
+    {
+        int price = LevelSeaScreens.ShopPrices[item];
+        var v = new RunVisit(Player(coins: price));
+        v.OpenShop();
+        Assert.Equal(price.ToString(), v.Gui.shopTexts[2 + 2 * item].Text);
+        v.Press(button);
+        Assert.Equal(0, v.Store.GetInt("Coin ammount"));
+        Assert.Equal(1, v.Store.GetInt(stock));
+        Assert.Equal(("0", "x 1"), (v.Gui.shopTexts[0].Text, v.Gui.shopTexts[1 + 2 * item].Text));
+
+        var poorer = new RunVisit(Player(coins: price - 1));
+        poorer.OpenShop();
+        poorer.Press(button);
+        Assert.Equal(price - 1, poorer.Store.GetInt("Coin ammount"));
+        Assert.Equal(0, poorer.Store.GetInt(stock));
+    }
+
+    [Fact]
+    public void The_first_purchase_is_in_reach_of_a_new_player_and_the_rest_are_goals()
+    {
+        var prices = LevelSeaScreens.ShopPrices;
+        Assert.True(prices.Min() <= 1500);
+        Assert.True(prices.Sum() > 1500);
+        Assert.All(prices, p => Assert.True(p > 0));
+    }
+
+    [Fact]
+    public void A_shop_mission_done_while_the_shop_is_open_shows_its_notice_and_the_next_mission_at_once()
+    {
+        var v = new RunVisit();
+        v.OpenShop();
+        Assert.Equal("Buy any power-up in the shop", v.Gui.missionTexts[6].Text);
+        v.Press("BuyShield");
+        Assert.Equal("Pick up a power-up", v.Gui.missionTexts[6].Text);
+        Assert.True(v.Gui.mNotification1Used);
+        var record = v.Store.GetString("Missions");
+        Assert.Equal(v.Missions.missions.Length, record.Length);
+        Assert.Equal(2, record.IndexOf('1'));
+        Assert.Equal(1, record.Count(c => c == '1'));
+    }
+
+    [Fact]
+    public void While_the_shop_is_open_the_mission_list_play_retry_and_quit_do_nothing()
+    {
+        var v = new RunVisit(Player());
+        v.OpenShop();
+        v.PressAndSettle("Missions");
+        Assert.True(v.Gui.mainMissionHidden);
+        v.PressAndSettle("PlayTriggerer");
+        Assert.False(v.Gui.starting);
+        v.Gui.StartRoutine(v.Gui.Restart());
+        v.Gui.StartRoutine(v.Gui.QuitToMain());
+        v.Seconds(1);
+        Assert.Equal(0.7f, v.Gui.overlay.Color.A, 3);
+        Assert.False(v.Game.Log.Contains("MenuScreen"));
+        v.PressAndSettle("Back");
+        Assert.Equal(-7.75f, v.Y(v.Gui.mainMenuElements[2]), 3);
+    }
+}
