@@ -3,13 +3,15 @@ using Brinewing.Engine;
 using Brinewing.Game;
 using Brinewing.Game.run;
 using Brinewing.Game.scenes;
+using Brinewing.Game.screens;
 
 namespace Brinewing.Bench;
 
 /// <summary>
-/// The run scene with runs under way: the autopilot steers, the course scrolls and ramps up, groups,
-/// pickups and torpedoes come and go, and when a run ends in a wreck the next one starts. Then, when
-/// a display is at hand, a run in the window at 1280x720, timed by the desktop host.
+/// The run scene with runs under way, screens and all: the autopilot steers, the course scrolls and
+/// ramps up, groups, pickups and torpedoes come and go, and when a run ends the end screen's retry
+/// starts the next. Then, when a display is at hand, a run in the window at 1280x720, timed by the
+/// desktop host.
 /// </summary>
 static class RunBench
 {
@@ -18,18 +20,20 @@ static class RunBench
         var h = new Headless(GameSetup.Install);
         h.Load(LevelSeaScene.Name);
         h.Step();
-        LevelManager.Instance!.StartLevel();
+        var gui = GUIManager.Instance!;
+        gui.StartToPlay();
         // The headless audio recorder writes a line for every sound it is asked for; the desktop's player allocates nothing.
-        Brinewing.Game.screens.SoundHandler.Sound = 0;
+        SoundHandler.Sound = 0;
         var pilot = new Autopilot(h.Engine);
         int runs = 1;
         long liveFrames = 0, liveBytes = 0;
+        // Retry from the end screen once it has slid in, as the player's press would.
+        bool EndShown() => gui.finishMenu.ActiveSelf && gui.finishMenu.Transform.LocalPosition.Y == 7.25f;
         void Frame()
         {
-            var course = LevelGenerator.Instance!;
-            if (course.paused && PlayerManager.Instance!.crashed && !PlayerManager.Instance.sinking)
+            if (EndShown())
             {
-                LevelManager.Instance!.Restart();
+                gui.StartRoutine(gui.Restart());
                 runs++;
             }
             bool live = Live();

@@ -1,4 +1,3 @@
-using Brinewing.Engine;
 using Brinewing.Game.progression;
 using Brinewing.Game.run;
 
@@ -7,57 +6,57 @@ namespace Brinewing.Game.Tests;
 public class SoakTests
 {
     /// <summary>
-    /// Twenty simulated minutes of the autopilot playing run after run: now and then it pauses and
-    /// resumes, takes a stored revive after a crash, or restarts from the pause screen. The pools,
-    /// the course and the submarine keep their invariants throughout and nothing throws.
+    /// Twenty simulated minutes of the autopilot playing run after run through the run screens, as a
+    /// player would: it presses play, steers with Space, now and then pauses and resumes or retries
+    /// from the pause screen, takes the revive offer when it comes (or lets it run out), and retries
+    /// from the end screen. The pools, the course and the submarine keep their invariants throughout
+    /// and nothing throws.
     /// </summary>
     [Fact]
     public void Twenty_minutes_of_play_keep_every_pool_and_the_course_consistent()
     {
-        var run = new RunFixture(seed: 17, before: rt => { rt.Prefs.SetInt("Coin ammount", 0); rt.Prefs.SetInt("Revive", 500); });
+        var visit = new RunVisit(RunVisit.Player(coins: 0, revive: 500), seed: 17);
+        var run = visit.Run;
         var pilot = new Autopilot(run.Engine);
         var chance = new Random(5);
-        run.Level.StartLevel();
+        visit.StartRun();
         int runs = 1, revives = 0, fromStock = 0, pauses = 0;
         float farthest = 0;
-        for (int frame = 0; frame < 20 * 60 * 60; frame++)
+        long end = run.Game.Frame + 20 * 60 * 60;
+        while (run.Game.Frame < end)
         {
-            var (sub, course) = (run.Sub, run.Course);
-            if (run.CourseStopped && sub.Crashed() && !sub.sinking && !sub.inRevive)
+            var sub = run.Sub;
+            if (visit.EndShown)
             {
-                farthest = MathF.Max(farthest, course.distance);
-                if (sub.HasRevive() && chance.Next(3) > 0)
+                farthest = MathF.Max(farthest, run.Course.distance);
+                visit.Press("Retry");
+                run.Game.StepTo(() => sub.subEnabled, "control in the next run", 60 * 10);
+                runs++;
+            }
+            else if (visit.Shown("ReviveActivation") is not null && chance.Next(60) == 0)
+            {
+                int stock = SaveManager.GetRevive();
+                bool picked = sub.hasRevive;
+                visit.Press("ReviveActivation");
+                run.Game.StepTo(() => sub.subEnabled || visit.EndShown, "the revive or the end", 60 * 10);
+                if (sub.subEnabled)
                 {
-                    if (!sub.hasRevive) fromStock++;
-                    run.Level.Revive();
                     revives++;
-                }
-                else
-                {
-                    run.Level.Restart();
-                    runs++;
+                    // A revive spends the one picked up in the run if there is one, else one from the stock.
+                    Assert.Equal(picked ? stock : stock - 1, SaveManager.GetRevive());
+                    if (!picked) fromStock++;
                 }
             }
-            else if (sub.subEnabled && !sub.Crashed() && chance.Next(2400) == 0)
+            else if (sub.subEnabled && !sub.Crashed() && visit.Shown("PauseShowButton") is not null && chance.Next(2400) == 0)
             {
-                sub.Pause();
-                run.Level.PauseGame();
+                visit.PressAndSettle("PauseShowButton");
                 run.Game.Step(chance.Next(30, 300));
                 pauses++;
-                if (chance.Next(4) == 0)
-                {
-                    run.Level.Restart();
-                    runs++;
-                }
-                else
-                {
-                    sub.Resume();
-                    run.Level.ResumeGame();
-                }
+                visit.PressAndSettle(chance.Next(4) == 0 ? "Retry" : "Resume");
             }
             pilot.Steer();
             run.Game.Step();
-            if (frame % 30 == 0) AssertInvariants(run);
+            if (run.Game.Frame % 30 == 0) AssertInvariants(run);
         }
         run.Game.AssertNoErrors();
         Assert.True(runs > 10 && revives > 5 && pauses > 5, $"{runs} runs, {revives} revives, {pauses} pauses");
