@@ -15,6 +15,11 @@ public class SoakTests
     public void Twenty_minutes_of_play_keep_every_pool_and_the_course_consistent()
     {
         var run = new RunFixture(seed: 17, before: rt => { rt.Prefs.SetInt("Coin ammount", 0); rt.Prefs.SetInt("Revive", 500); });
+        // The loop plays the screens' part itself (revive, restart); the run screens would offer
+        // revives and end runs of their own beside it, so they are taken out.
+        run.Engine.Find("GUIManager")!.Destroy();
+        run.Engine.Find("Screens")!.Destroy();
+        run.Game.Step();
         var pilot = new Autopilot(run.Engine);
         var chance = new Random(5);
         run.Level.StartLevel();
