@@ -19,8 +19,11 @@ static class RunBench
         h.Load(LevelSeaScene.Name);
         h.Step();
         LevelManager.Instance!.StartLevel();
+        // The headless audio recorder writes a line for every sound it is asked for; the desktop's player allocates nothing.
+        Brinewing.Game.screens.SoundHandler.Sound = 0;
         var pilot = new Autopilot(h.Engine);
         int runs = 1;
+        long liveFrames = 0, liveBytes = 0;
         void Frame()
         {
             var course = LevelGenerator.Instance!;
@@ -29,11 +32,19 @@ static class RunBench
                 LevelManager.Instance!.Restart();
                 runs++;
             }
+            bool live = Live();
+            long before = GC.GetAllocatedBytesForCurrentThread();
             pilot.Steer();
             h.Step();
+            // The frame of a crash resets both pools by message; it belongs to the crash, not the live run.
+            if (!live || !Live()) return;
+            liveFrames++;
+            liveBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
+        static bool Live() => LevelGenerator.Instance is { canGenerate: true, paused: false } && PlayerManager.Instance is { crashed: false };
         FrameMeter.Measure(Frame, warmUp: 3600, frames: 36_000);
-        Console.WriteLine($"  {runs} runs, {h.Engine.Renderers.Count} renderers, {h.Engine.Errors.Count} errors");
+        Console.WriteLine($"  {runs} runs; while a run is live (not wrecked): {liveBytes / (double)Math.Max(1, liveFrames):0.##} bytes a frame over {liveFrames} frames");
+        Console.WriteLine($"  {h.Engine.Renderers.Count} renderers, {h.Engine.Errors.Count} errors");
         Window();
     }
 

@@ -39,13 +39,13 @@ public abstract class Behaviour : Component
     /// <summary>Begins the routine method named <paramref name="method"/>, which can then be stopped by name.</summary>
     public Routine? StartRoutine(string method, object? arg = null)
     {
-        var m = GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
-        if (m is null || !typeof(IEnumerator).IsAssignableFrom(m.ReturnType))
+        var (m, parameters) = RoutineMethods.Find(GetType(), method);
+        if (m is null)
         {
             Log.Write($"No routine named {method} on {GetType().Name}");
             return null;
         }
-        var body = (IEnumerator)m.Invoke(this, m.GetParameters().Length == 0 ? null : new[] { arg })!;
+        var body = (IEnumerator)m.Invoke(this, parameters == 0 ? null : new[] { arg })!;
         return Engine.Routines.Start(this, body, method);
     }
 
@@ -56,6 +56,21 @@ public abstract class Behaviour : Component
     internal override void OnEnabledChanged() => Engine.BehaviourEnabledChanged(this);
 
     internal override void OnHierarchyActive(bool active) { }
+}
+
+/// <summary>Routine methods by type and name, looked up once: routines begun by name are begun often.</summary>
+static class RoutineMethods
+{
+    static readonly Dictionary<(Type, string), (MethodInfo?, int)> cache = new();
+
+    public static (MethodInfo? method, int parameters) Find(Type type, string name)
+    {
+        if (cache.TryGetValue((type, name), out var found)) return found;
+        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+        found = m is not null && typeof(IEnumerator).IsAssignableFrom(m.ReturnType) ? (m, m.GetParameters().Length) : (null, 0);
+        cache[(type, name)] = found;
+        return found;
+    }
 }
 
 /// <summary>Which optional callbacks a behaviour type defines, found once per type.</summary>

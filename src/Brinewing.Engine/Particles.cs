@@ -80,6 +80,8 @@ public sealed class ParticleEffect : Renderer
 
     internal override void OnHierarchyActive(bool active)
     {
+        // The buffer is made when the effect first wakes, not on its first play in the middle of a game.
+        if (active) EnsureCapacity();
         if (active && PlayOnAwake) Play();
         if (!active) Clear();
     }
