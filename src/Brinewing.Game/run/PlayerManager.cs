@@ -76,7 +76,6 @@ public sealed partial class PlayerManager : Manager<PlayerManager>
     protected override void Start()
     {
         Register();
-        thisTransform = Transform;
         rotationDiv = maxVerticalSpeed / maxRotation;
     }
 
