@@ -101,8 +101,7 @@ public sealed partial class GUIManager : Manager<GUIManager>
         }
     }
 
-    // The display is read every frame; its texts are rebuilt only when a figure changes, so a
-    // frame of play allocates nothing for it.
+    // The display is read every frame; its texts change only when a figure does.
     int shownCoins = -1, shownDistance = -1;
 
     static void ShowIfChanged(TextLabel target, ref int shown, int data, int digitNumbers)
@@ -113,8 +112,7 @@ public sealed partial class GUIManager : Manager<GUIManager>
     }
 
     /// <summary>The number with leading zeros up to <paramref name="digitNumbers"/> digits; longer numbers in full.</summary>
-    public static void DisplayStat(TextLabel target, int data, int digitNumbers) =>
-        target.Text = data.ToString(System.Globalization.CultureInfo.InvariantCulture).PadLeft(digitNumbers, '0');
+    public static void DisplayStat(TextLabel target, int data, int digitNumbers) => target.Text = NumberTexts.Padded(data, digitNumbers);
 
     // ---- display operations other managers call ----
 
@@ -153,7 +151,7 @@ public sealed partial class GUIManager : Manager<GUIManager>
     {
         if (i is < 0 or > 2 || shownStatus[i] == (a, b)) return;
         shownStatus[i] = (a, b);
-        var text = a + "/" + b;
+        var text = NumberTexts.Fraction(a, b);
         for (int k = 3 * i; k < 3 * i + 3; k++) missionStatus[k].Text = text;
     }
 
