@@ -7,7 +7,8 @@ namespace Brinewing.Game.art;
 public static class MenuArt
 {
     public const string Backdrop = "menu_backdrop";
-    public const string Sub = "menu_sub";
+    /// <summary>The menus show the same submarine and pilot as the run.</summary>
+    public static readonly string Sub = RunSprites.SubFrames[0];
     public const string Bubble = "menu_bubble";
     public const string Panel = "menu_panel";
     public const string PlayButton = "menu_button_amber";
@@ -22,7 +23,6 @@ public static class MenuArt
     public static IEnumerable<SpriteArt> All()
     {
         yield return new SpriteArt(Backdrop, 1280, 720, c => Seascape.Paint(c, 1280, 720, seed: 3));
-        yield return new SpriteArt(Sub, 360, 220, SubmarineArt.Paint);
         yield return new SpriteArt(Bubble, 64, 64, c => MenuShapes.Bubble(c, 32, 32, 28, 1));
         yield return new SpriteArt(Panel, 960, 600, c => MenuShapes.GlassPanel(c, 960, 600, 40));
         yield return new SpriteArt(PlayButton, 440, 100, c => MenuShapes.Pill(c, 440, 100, Amber, AmberDeep));

@@ -79,7 +79,7 @@ public sealed class HostOverlay : Behaviour
         {
             FontSize = 104, Position = new Vector2(0, -200), Color = MenuPalette.Foam, Shadow = MenuPalette.Shadow,
         });
-        splash.Add(new Image("HostSplashSub", MenuArt.Sub) { Size = new Vector2(360, 220), Position = new Vector2(0, 10) });
+        splash.Add(new Image("HostSplashSub", MenuArt.Sub) { Size = new Vector2(360, 213), Position = new Vector2(0, 10) });
         splash.Add(new Label("HostSplashLine", "Diving in...")
         {
             FontSize = 30, Position = new Vector2(0, 200), Color = MenuPalette.TextSoft,

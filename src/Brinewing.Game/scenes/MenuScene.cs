@@ -50,7 +50,7 @@ public static class MenuScene
         var main = canvas.Add(new Panel("Panel_MainMenu"));
         main.Add(new Label("MenuTitle", "Brinewing") { FontSize = 112, Position = new Vector2(0, -262), Size = new Vector2(900, 120), Color = Foam, Shadow = Shadow });
         main.Add(new Label("MenuTagline", "An endless dive under the waves") { FontSize = 28, Position = new Vector2(0, -188), Size = new Vector2(900, 36), Color = TextSoft });
-        var sub = main.Add(new Image("MenuSub", MenuArt.Sub) { Size = new Vector2(400, 244), Position = new Vector2(-290, 10) });
+        var sub = main.Add(new Image("MenuSub", MenuArt.Sub) { Size = new Vector2(400, 236), Position = new Vector2(-290, 10) });
         main.Add(MenuWidgets.Pill("QuickPlay", "Quick Play", MenuArt.PlayButton, new Vector2(270, -90), menu.OnQuickPlayClick));
         main.Add(MenuWidgets.Pill("LeaguePlay", "League Play", MenuArt.ModeButton, new Vector2(270, 22), menu.OnLeaguePlayClick));
         main.Add(MenuWidgets.Pill("ContinueButton", "Continue", MenuArt.ModeButton, new Vector2(270, 122), menu.OnContinueButtonClick, scale: 0.8f));
@@ -99,7 +99,7 @@ public static class MenuScene
     {
         var page = MenuWidgets.Page("Panel_AboutPage", "About");
         string version = typeof(MenuScene).Assembly.GetName().Version?.ToString(3) ?? "";
-        page.Add(new Image("AboutSub", MenuArt.Sub) { Size = new Vector2(300, 183), Position = new Vector2(0, -110) });
+        page.Add(new Image("AboutSub", MenuArt.Sub) { Size = new Vector2(300, 177), Position = new Vector2(0, -110) });
         page.Add(MenuWidgets.Text("AboutVersion", $"Brinewing {version}", new Vector2(0, 10), 860, 30, TextAlign.Center));
         page.Add(MenuWidgets.Text("AboutStory", "Steer a little submarine and her pilot through an endless sea.", new Vector2(0, 62), 860, 24, TextAlign.Center));
         page.Add(MenuWidgets.Text("AboutMaking", "Every picture and every sound in the game is drawn and played from code.", new Vector2(0, 104), 860, 24, TextAlign.Center));
