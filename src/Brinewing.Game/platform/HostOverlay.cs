@@ -14,6 +14,8 @@ public sealed class HostOverlay : Behaviour
 {
     public const string SplashName = "HostSplash", NoticeName = "HostNotice";
     const float NoticeSeconds = 2.8f;
+    // Centre of the notice below the window's top edge: high enough to keep clear of the menu's title.
+    const float NoticeY = 32;
     // Should the shell never ask, the splash must not cover the game for long.
     const float SplashLongest = 5;
 
@@ -92,11 +94,11 @@ public sealed class HostOverlay : Behaviour
     {
         var notice = new Panel(NoticeName)
         {
-            Anchor = new Vector2(0.5f, 0), Position = new Vector2(0, 64), Size = new Vector2(760, 68),
-            Fill = MenuPalette.PanelFill, CornerRadius = 34, Outline = MenuPalette.PanelEdge, OutlineWidth = 2,
+            Anchor = new Vector2(0.5f, 0), Position = new Vector2(0, NoticeY), Size = new Vector2(700, 50),
+            Fill = MenuPalette.PanelFill, CornerRadius = 25, Outline = MenuPalette.PanelEdge, OutlineWidth = 2,
         };
-        notice.Add(new Label("HostNoticeText") { FontSize = 26, Size = new Vector2(720, 60), Color = MenuPalette.Foam });
-        notice.AddClip(new TweenClip("in", 0.35f) { PositionFrom = new Vector2(0, -50), PositionTo = new Vector2(0, 64), AlphaFrom = 0, AlphaTo = 1, Ease = Ease.OutBack });
+        notice.Add(new Label("HostNoticeText") { FontSize = 22, Size = new Vector2(670, 44), Color = MenuPalette.Foam });
+        notice.AddClip(new TweenClip("in", 0.35f) { PositionFrom = new Vector2(0, -30), PositionTo = new Vector2(0, NoticeY), AlphaFrom = 0, AlphaTo = 1, Ease = Ease.OutBack });
         notice.AddClip(new TweenClip("out", 0.4f) { AlphaFrom = 1, AlphaTo = 0, HideAtEnd = true });
         notice.Hide();
         return notice;
