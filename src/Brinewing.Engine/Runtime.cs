@@ -179,19 +179,22 @@ public sealed class Runtime
     // ---- finding ----
 
     /// <summary>The first active object with this exact name.</summary>
-    public SceneObject? Find(string name)
+    public SceneObject? Find(string name) => Find(name, null);
+
+    /// <summary>The first active object with this exact name that <paramref name="accept"/> takes (any, when null).</summary>
+    SceneObject? Find(string name, Predicate<SceneObject>? accept)
     {
         foreach (var root in Roots)
-            if (FindActive(root, name) is { } found) return found;
+            if (FindActive(root, name, accept) is { } found) return found;
         return null;
     }
 
-    static SceneObject? FindActive(SceneObject o, string name)
+    static SceneObject? FindActive(SceneObject o, string name, Predicate<SceneObject>? accept)
     {
         if (!o.ActiveInHierarchy) return null;
-        if (o.Name == name) return o;
+        if (o.Name == name && (accept is null || accept(o))) return o;
         foreach (var c in o.Children)
-            if (FindActive(c, name) is { } found) return found;
+            if (FindActive(c, name, accept) is { } found) return found;
         return null;
     }
 
@@ -214,25 +217,17 @@ public sealed class Runtime
     public System.Numerics.Vector2? ScreenPointOf(string name)
     {
         if (WidgetInput.FindShown(name) is { } w) return w.ScreenRect.Center;
-        System.Numerics.Vector2? first = null;
-        foreach (var root in Roots)
-            foreach (var o in ActiveNamed(root, name))
-            {
-                var c = o.Get<Collider2D>();
-                var p = Camera.WorldToScreen(c is not null ? new System.Numerics.Vector3(c.WorldCenter, 0) : o.Transform.Position);
-                if (p.X >= 0 && p.X <= Screen.Width && p.Y >= 0 && p.Y <= Screen.Height) return p;
-                first ??= p;
-            }
-        return first;
+        var o = Find(name, x => OnScreen(PressPoint(x))) ?? Find(name);
+        return o is null ? null : PressPoint(o);
     }
 
-    static IEnumerable<SceneObject> ActiveNamed(SceneObject o, string name)
+    System.Numerics.Vector2 PressPoint(SceneObject o)
     {
-        if (!o.ActiveInHierarchy) yield break;
-        if (o.Name == name) yield return o;
-        foreach (var c in o.Children)
-            foreach (var found in ActiveNamed(c, name)) yield return found;
+        var c = o.Get<Collider2D>();
+        return Camera.WorldToScreen(c is not null ? new System.Numerics.Vector3(c.WorldCenter, 0) : o.Transform.Position);
     }
+
+    bool OnScreen(System.Numerics.Vector2 p) => p.X >= 0 && p.X <= Screen.Width && p.Y >= 0 && p.Y <= Screen.Height;
 
     // ---- bookkeeping called by objects and components ----
 
