@@ -71,7 +71,7 @@ public sealed partial class PlayerManager
             case Names.Revive: if (subEnabled) ReviveCollected(); break;
             case Names.SonicWave: if (subEnabled) StartRoutine(nameof(LaunchSonicWave)); break;
         }
-        pickup.Get<PowerUp>()?.StartRoutine(nameof(PowerUp.ResetItem), 0f);
+        pickup.Get<PowerUp>()?.ResetThis(0);
     }
 
     /// <summary>A torpedo resets itself and plays its own explosion; other hazards explode and switch off.</summary>

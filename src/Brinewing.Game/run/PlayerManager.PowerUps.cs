@@ -64,14 +64,14 @@ public sealed partial class PlayerManager
         powerUpUsed = true;
         waveFlight = StartRoutine(MoveToPosition(sonicWave.Transform, SonicWaveTarget, SonicWaveFlightSeconds, false));
         yield return Waits.Unpaused(SonicWaveDetonateSeconds, isPaused);
-        if (wave is not null) wave.canDisable = true;
+        wave?.Disable();
     }
 
     void ReviveCollected()
     {
         hasRevive = true;
         GUIManager.Instance?.RevivePicked();
-        if (LevelGenerator.Instance is { } generator) generator.powerUpMain.canGenerateRevive = false;
+        LevelGenerator.Instance?.powerUpMain.DisableReviveGeneration();
     }
 
     IEnumerator ExtraSpeedEffect(float time)

@@ -37,8 +37,7 @@ public sealed class TorpedoMain : Behaviour
         var torpedo = inactive[0];
         inactive.RemoveAt(0);
         activated.Add(torpedo);
-        torpedo.originalSpeed = movementSpeed;
-        torpedo.StartRoutine(nameof(Torpedo.PlaceIndicator));
+        torpedo.Launch(movementSpeed);
     }
 
     public void ResetTorpedo(Torpedo sender)

@@ -131,8 +131,7 @@ public static class LevelSeaCourse
     {
         var hangar = Root(scene, "Hangar");
         Decor(hangar, RunSprites.Hangar, T.SubStartX, 0.45f, SortingLayers.Default, 1);
-        var start = Child(hangar, Names.ObstacleGenTriggerer, 5, 0, Tags.Obstacles);
-        start.Add<BoxCollider2D>(c => c.Size = new Vector2(T.TriggerWidth, 14));
+        Trigger(hangar, Names.ObstacleGenTriggerer, 5, Tags.Obstacles);
         return hangar;
     }
 
