@@ -42,6 +42,8 @@ public sealed class Gui
     {
         commands.Clear();
         controlId = 0;
+        // A press begins afresh: a button that missed its release (it wasn't drawn then) keeps no claim.
+        if (engine.Input.GetMouseButtonDown(0)) pressedControl = -1;
         Color = Color.White;
         Skin = null;
     }

@@ -70,8 +70,10 @@ public class WidgetAndInputTests
     sealed class Prompt : Behaviour
     {
         public int Presses;
+        public bool Open = true;
         protected internal override void OnGUI(Gui gui)
         {
+            if (!Open) return;
             gui.DrawTexture(new Rect(0, 0, 100, 100), "bg");
             if (gui.Button(new Rect(10, 10, 50, 50))) Presses++;
         }
@@ -88,5 +90,26 @@ public class WidgetAndInputTests
         h.Click(new Vector2(30, 30));
         h.Click(new Vector2(90, 90));
         Assert.Equal(1, prompt.Presses);
+    }
+
+    [Fact]
+    public void A_button_that_missed_its_release_is_not_clicked_by_a_later_press_that_began_elsewhere()
+    {
+        Prompt prompt = null!;
+        var h = new Headless(rt => rt.Scenes.Register("S", s => prompt = s.Create("p").Add<Prompt>()));
+        h.Load("S");
+        h.Step();
+        h.Down(new Vector2(30, 30));
+        h.Step();
+        prompt.Open = false;
+        h.Up();
+        h.Step();
+        prompt.Open = true;
+        h.Down(new Vector2(300, 300));
+        h.Step();
+        h.PointerAt(new Vector2(30, 30));
+        h.Up();
+        h.Step();
+        Assert.Equal(0, prompt.Presses);
     }
 }
