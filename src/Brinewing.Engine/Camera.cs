@@ -23,7 +23,7 @@ public sealed class Camera
     public Vector2 Position { get; set; }
     public float OrthographicSize { get; set; } = 5;
     public Color Background { get; set; } = new(0.02f, 0.1f, 0.2f);
-    /// <summary>An offset added for this frame's draw only (screen shake); never read by the simulation.</summary>
+    /// <summary>An offset the backend adds to this frame's picture only (screen shake); the camera's mappings ignore it.</summary>
     public Vector2 ShakeOffset { get; set; }
 
     internal Camera(Screen screen) => this.screen = screen;
@@ -40,7 +40,6 @@ public sealed class Camera
     public Vector2 WorldToScreen(Vector3 world)
     {
         float ppu = PixelsPerUnit;
-        var p = Position + ShakeOffset;
-        return new Vector2(screen.Width / 2f + (world.X - p.X) * ppu, screen.Height / 2f - (world.Y - p.Y) * ppu);
+        return new Vector2(screen.Width / 2f + (world.X - Position.X) * ppu, screen.Height / 2f - (world.Y - Position.Y) * ppu);
     }
 }

@@ -57,7 +57,8 @@ sealed class WorldDrawer(Runtime engine, SpriteTextures textures, TextDrawer tex
         return n;
     }
 
-    Vector2 ToScreen(Vector3 world) => engine.Camera.WorldToScreen(world);
+    // The shake moves only the picture, so presses and the simulation keep the steady camera.
+    Vector2 ToScreen(Vector3 world) => engine.Camera.WorldToScreen(world - new Vector3(engine.Camera.ShakeOffset, 0));
 
     bool OnScreen(Vector2 centre, float radius) =>
         centre.X + radius >= 0 && centre.Y + radius >= 0 && centre.X - radius <= engine.Screen.Width && centre.Y - radius <= engine.Screen.Height;
