@@ -18,6 +18,8 @@ sealed unsafe class RaylibAudio : IAudioOut, IDisposable
     readonly Dictionary<AudioSource, Sound> voices = new();
     readonly Dictionary<AudioSource, LoopStream> loops = new();
     readonly Dictionary<AudioClip, Sound[]> oneShots = new();
+    // Music is long: its 16-bit copy is made once per clip, not at every start.
+    readonly Dictionary<AudioClip, short[]> loopPcm = new();
     readonly List<LoopStream> loopList = new();
 
     /// <summary>False until <see cref="Open"/> found a device, and for good on a machine without one.</summary>
@@ -36,7 +38,8 @@ sealed unsafe class RaylibAudio : IAudioOut, IDisposable
         Stop(source);
         if (loop)
         {
-            var stream = new LoopStream(clip, volume);
+            if (!loopPcm.TryGetValue(clip, out var pcm)) loopPcm[clip] = pcm = Pcm16(clip.Samples);
+            var stream = new LoopStream(pcm, clip.SampleRate, volume);
             loops[source] = stream;
             loopList.Add(stream);
             return;
@@ -126,11 +129,11 @@ sealed unsafe class RaylibAudio : IAudioOut, IDisposable
         readonly short[] buffer = new short[StreamFrames];
         int position;
 
-        public LoopStream(AudioClip clip, float volume)
+        public LoopStream(short[] pcm, int sampleRate, float volume)
         {
-            pcm = Pcm16(clip.Samples);
+            this.pcm = pcm;
             Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
-            stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 16, 1);
+            stream = Raylib.LoadAudioStream((uint)sampleRate, 16, 1);
             Raylib.SetAudioStreamVolume(stream, volume);
             if (pcm.Length == 0) return;
             Feed();
