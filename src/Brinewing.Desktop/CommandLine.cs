@@ -101,6 +101,5 @@ static class CommandLine
         LaunchOptions.Addresses[key] = GameAddresses.IsWebAddress(v) ? v : throw new OptionException($"{name} wants an http or https address; not '{v}'");
 
     static string ServiceUrl(string v) =>
-        Uri.TryCreate(v, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https"
-            ? v.TrimEnd('/') : throw new OptionException($"--service wants an http or https address, such as http://localhost:5000; not '{v}'");
+        GameAddresses.IsWebAddress(v) ? v.TrimEnd('/') : throw new OptionException($"--service wants an http or https address, such as http://localhost:5000; not '{v}'");
 }

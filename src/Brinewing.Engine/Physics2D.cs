@@ -104,12 +104,6 @@ public sealed class Physics2D
 
     internal void Remove(Collider2D c) => colliders.Remove(c);
 
-    internal void Clear()
-    {
-        colliders.RemoveAll(c => c.IsDestroyed);
-        touching.Clear();
-    }
-
     /// <summary>The topmost active, enabled collider under a world point whose layer is in the mask.</summary>
     public Hit2D OverlapPoint(Vector2 point, int layerMask = AllLayers)
     {

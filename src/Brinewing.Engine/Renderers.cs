@@ -5,7 +5,6 @@ namespace Brinewing.Engine;
 /// <summary>Anything drawn in the world. Drawn by sorting layer, then order, then creation.</summary>
 public abstract class Renderer : Component
 {
-    internal long Sequence;
     public string SortingLayer { get; set; } = "Default";
     public int SortingOrder { get; set; }
     /// <summary>Tint, with alpha.</summary>

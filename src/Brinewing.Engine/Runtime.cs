@@ -28,7 +28,6 @@ public sealed class Runtime
     readonly List<ParticleEffect> particles = new();
     readonly List<WidgetCanvas> canvases = new();
     readonly List<SceneObject> toDestroy = new();
-    long rendererSequence;
 
     public GameTime Time { get; } = new();
     public Input Input { get; } = new();
@@ -274,7 +273,6 @@ public sealed class Runtime
         }
         if (c is Renderer r)
         {
-            r.Sequence = ++rendererSequence;
             renderers.Add(r);
             if (r is ParticleEffect p) particles.Add(p);
         }
