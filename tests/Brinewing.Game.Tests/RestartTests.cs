@@ -102,7 +102,7 @@ public class RestartTests
         Assert.Equal(run.Sub.startingPos, run.Sub.Transform.Position.X);
         Assert.DoesNotContain(run.Course.activeElements, e => e.Tag == Tags.FourthLayer);
         run.Game.Step();
-        Assert.Equal(LevelManager.MenuScene, run.Game.Headless.Scene);
+        Assert.Equal(Brinewing.Game.scenes.MenuScene.Name, run.Game.Headless.Scene);
     }
 
     [Fact]

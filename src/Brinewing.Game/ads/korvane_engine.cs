@@ -23,7 +23,6 @@ public sealed class korvane_engine : Behaviour
 
     public const string PolicyKey = "isPolicyAccepted";
     public const string MusicKey = "muzic";
-    public const string MenuScene = "MenuScreen";
     const string SkinResource = "New GUISkin";
     const float ReferenceWidth = 800, ReferenceHeight = 480;
 
@@ -57,7 +56,7 @@ public sealed class korvane_engine : Behaviour
         SceneObject.DontDestroyOnLoad();
         PrivacyPolicy_Prompt?.Hide();
         if (!Prefs.HasKey(PolicyKey)) Prefs.SetInt(PolicyKey, 0);
-        if (Prefs.GetInt(PolicyKey) == 1) Scenes.Load(MenuScene);
+        if (Prefs.GetInt(PolicyKey) == 1) Scenes.Load(scenes.MenuScene.Name);
         else PrivacyPolicy_Prompt?.Show();
         Host.setBuildForGplay("1");
     }
@@ -84,7 +83,7 @@ public sealed class korvane_engine : Behaviour
     {
         Prefs.SetInt(PolicyKey, 1);
         PrivacyPolicy_Prompt?.Hide();
-        Scenes.Load(MenuScene);
+        Scenes.Load(scenes.MenuScene.Name);
     }
 
     protected override void Update()

@@ -14,7 +14,6 @@ public sealed class DesktopHostActivity : IHostActivity
 {
     public const string SignedInKey = "HostSignedIn";
     public const string LeaderboardKeyPrefix = "HostLeaderboard_";
-    public const string ScoreBoardScene = "ScoreBoard";
 
     readonly Runtime engine;
     HostOverlay? overlay;
@@ -59,7 +58,7 @@ public sealed class DesktopHostActivity : IHostActivity
         return engine.Prefs.HasKey(key) ? engine.Prefs.GetInt(key) : null;
     }
 
-    public void onShowLeaderboardsRequested() => engine.Scenes.Load(ScoreBoardScene);
+    public void onShowLeaderboardsRequested() => engine.Scenes.Load(scenes.MenuScene.ScoreBoardScene);
 
     public string ShareOption(string message)
     {

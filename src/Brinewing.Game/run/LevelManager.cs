@@ -12,7 +12,6 @@ public sealed class LevelManager : Manager<LevelManager>
 {
     /// <summary>Seconds of unpaused time before the first near-scenery section enters.</summary>
     public const float StartDelay = 1.25f;
-    public const string MenuScene = "MenuScreen";
 
     /// <summary>Coins collected in the current run.</summary>
     public int coins;
@@ -84,6 +83,6 @@ public sealed class LevelManager : Manager<LevelManager>
         GUIManager.Instance?.DeactivateMainGUI();
         GUIManager.Instance?.ActivateMainMenu();
         GUIManager.Instance?.UpdateBestDistance();
-        Scenes.Load(MenuScene);
+        Scenes.Load(scenes.MenuScene.Name);
     }
 }

@@ -131,7 +131,7 @@ public sealed partial class GUIManager
         try
         {
             is_login = Host.Current.isLogin();
-            if (is_login) Host.Current.submitScoreOnGBoard(score, "Best Score");
+            if (is_login) Host.Current.submitScoreOnGBoard(score, SoccerMainMenu.LeaderboardName);
         }
         catch (Exception e)
         {
