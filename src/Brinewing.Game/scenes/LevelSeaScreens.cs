@@ -58,14 +58,7 @@ public static partial class LevelSeaScreens
     static void AddSounds(Scene scene, GUIManager gui)
     {
         var clips = scene.Engine.Clips;
-        var control = scene.Create("SoundControl");
-        control.Add<AudioSource>();
-        control.Add<SoundHandler>(s =>
-        {
-            s.ButtonClip = clips.GetValueOrDefault(MenuSounds.Click);
-            s.levelComplete = clips.GetValueOrDefault(MenuSounds.LevelComplete);
-            s.levelFailed = clips.GetValueOrDefault(MenuSounds.LevelFailed);
-        });
+        SoundHandler.AddTo(scene, "SoundControl", music: null);
         gui.voice = gui.SceneObject.Add<AudioSource>();
         gui.missionCompleteClip = clips.GetValueOrDefault(ScreenSounds.MissionComplete);
         gui.purchaseClip = clips.GetValueOrDefault(LevelSeaSubmarine.CoinClip);

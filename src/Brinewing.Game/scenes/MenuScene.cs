@@ -17,16 +17,7 @@ public static class MenuScene
 
     public static void Build(Scene scene)
     {
-        var sound = scene.Create("Engine");
-        sound.Add<AudioSource>();
-        var clips = scene.Engine.Clips;
-        sound.Add<SoundHandler>(s =>
-        {
-            s.Bg = clips.GetValueOrDefault(Music.MenuMusic);
-            s.ButtonClip = clips.GetValueOrDefault(MenuSounds.Click);
-            s.levelComplete = clips.GetValueOrDefault(MenuSounds.LevelComplete);
-            s.levelFailed = clips.GetValueOrDefault(MenuSounds.LevelFailed);
-        });
+        SoundHandler.AddTo(scene, "Engine", Music.MenuMusic);
 
         var menuObject = scene.Create("MainMenu");
         var canvas = menuObject.Add<WidgetCanvas>();

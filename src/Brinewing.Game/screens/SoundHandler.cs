@@ -1,5 +1,6 @@
 using System.Collections;
 using Brinewing.Engine;
+using Brinewing.Game.art;
 
 namespace Brinewing.Game.screens;
 
@@ -18,7 +19,22 @@ public sealed class SoundHandler : Behaviour
     public static bool islevelfailedsound;
 
     public const string SoundKey = "Sound";
-    public static readonly IReadOnlySet<string> MusicScenes = new HashSet<string> { "MenuScreen", "TournaMent", "ScoreBoard", "Football_Match" };
+    public static readonly IReadOnlySet<string> MusicScenes = new HashSet<string> { scenes.MenuScene.Name, "TournaMent", scenes.MenuScene.ScoreBoardScene, "Football_Match" };
+
+    /// <summary>A sound control on a new object of <paramref name="scene"/>, with the click, the jingles and, if named, the music.</summary>
+    public static SoundHandler AddTo(Scene scene, string name, string? music)
+    {
+        var clips = scene.Engine.Clips;
+        var control = scene.Create(name);
+        control.Add<AudioSource>();
+        return control.Add<SoundHandler>(s =>
+        {
+            if (music is not null) s.Bg = clips.GetValueOrDefault(music);
+            s.ButtonClip = clips.GetValueOrDefault(MenuSounds.Click);
+            s.levelComplete = clips.GetValueOrDefault(MenuSounds.LevelComplete);
+            s.levelFailed = clips.GetValueOrDefault(MenuSounds.LevelFailed);
+        });
+    }
 
     public AudioClip? Bg;
     public AudioClip? ButtonClip;
