@@ -13,7 +13,6 @@ public static class MenuArt
     public const string Panel = "menu_panel";
     public const string PlayButton = "menu_button_amber";
     public const string ModeButton = "menu_button_teal";
-    public const string PageButton = "menu_button_small";
     public const string Help = "menu_help", About = "menu_about", Policy = "menu_policy", MoreGames = "menu_more",
         GamesLeaderboard = "menu_trophy", Share = "menu_share", OnlineLeaderboard = "menu_online";
     public const string SoundOn = "sound_on", SoundOff = "sound_off";
@@ -27,7 +26,6 @@ public static class MenuArt
         yield return new SpriteArt(Panel, 960, 600, c => MenuShapes.GlassPanel(c, 960, 600, 40));
         yield return new SpriteArt(PlayButton, 440, 100, c => MenuShapes.Pill(c, 440, 100, Amber, AmberDeep));
         yield return new SpriteArt(ModeButton, 440, 100, c => MenuShapes.Pill(c, 440, 100, Teal, TealDeep));
-        yield return new SpriteArt(PageButton, 260, 80, c => MenuShapes.Pill(c, 260, 80, Teal, TealDeep));
         yield return Round(Help, Teal, TealDeep, MenuGlyphs.Help);
         yield return Round(About, Teal, TealDeep, MenuGlyphs.About);
         yield return Round(Policy, Teal, TealDeep, MenuGlyphs.Policy);

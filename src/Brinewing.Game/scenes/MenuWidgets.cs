@@ -11,7 +11,7 @@ public static class MenuWidgets
     /// <summary>A glossy pill with its caption; <paramref name="sprite"/> picks its colour and size.</summary>
     public static Button Pill(string name, string caption, string sprite, Vector2 position, Action? onClick = null, float scale = 1)
     {
-        var size = sprite == MenuArt.PageButton ? new Vector2(260, 80) : new Vector2(440, 100);
+        var size = new Vector2(440, 100);
         var button = new Button(name, caption)
         {
             Sprite = sprite, Size = size * scale, Position = position, FontSize = 40 * scale * size.Y / 100,

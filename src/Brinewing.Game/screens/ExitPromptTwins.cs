@@ -15,6 +15,7 @@ public sealed class ExitPromptTwins : Behaviour
     Widget exitPanel = null!;
     Widget yes = null!, no = null!;
     WidgetCanvas canvas = null!;
+    korvane_engine? shell;
 
     protected override void Start()
     {
@@ -26,9 +27,10 @@ public sealed class ExitPromptTwins : Behaviour
 
     protected override void Update()
     {
-        if (!exitPanel.Visible || Engine.FindObjectOfType<korvane_engine>() is not { } shell) return;
-        Cover(yes, shell.ExitButtonRect);
-        Cover(no, shell.BackButtonRect);
+        // The shell outlives every scene, so it is looked up once it exists, not on every frame.
+        if (!exitPanel.Visible || (shell ??= Engine.FindObjectOfType<korvane_engine>()) is not { } found) return;
+        Cover(yes, found.ExitButtonRect);
+        Cover(no, found.BackButtonRect);
     }
 
     /// <summary>The exit panel sits at the window's top-left corner, so a child's position is its window centre in reference pixels.</summary>
