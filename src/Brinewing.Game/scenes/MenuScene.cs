@@ -68,7 +68,7 @@ public static class MenuScene
         var page = MenuWidgets.Page("Panel_HelpPage", "How to play");
         (string[] Icons, string Line)[] lines =
         [
-            ([HelpIcons.Climb], "Hold the mouse button to climb; let go to dive."),
+            ([HelpIcons.Climb], "Hold Space, Up or the mouse button to climb; let go to dive."),
             ([HelpIcons.Coin], "Collect coins and spend them on power-ups in the shop."),
             ([HelpIcons.Mine, HelpIcons.Chain, HelpIcons.Laser, HelpIcons.Torpedo], "Keep clear of mines, chains, lasers and torpedoes."),
             ([HelpIcons.Speed, HelpIcons.Shield, HelpIcons.Sonic, HelpIcons.Revive], "Power-ups: extra speed, a shield, a sonic wave and a revive."),
@@ -94,7 +94,7 @@ public static class MenuScene
         page.Add(MenuWidgets.Text("AboutVersion", $"Brinewing {version}", new Vector2(0, 10), 860, 30, TextAlign.Center));
         page.Add(MenuWidgets.Text("AboutStory", "Steer a little submarine and her pilot through an endless sea.", new Vector2(0, 62), 860, 24, TextAlign.Center));
         page.Add(MenuWidgets.Text("AboutMaking", "Every picture and every sound in the game is drawn and played from code.", new Vector2(0, 104), 860, 24, TextAlign.Center));
-        page.Add(MenuWidgets.Text("AboutKeys", "Esc is the back key. F11 switches full screen.", new Vector2(0, 146), 860, 22, TextAlign.Center));
+        page.Add(MenuWidgets.Text("AboutKeys", "Tab and the arrows pick a button, Enter presses it. Esc goes back, P pauses, F11 switches full screen.", new Vector2(0, 146), 860, 22, TextAlign.Center));
         page.Add(MenuWidgets.Pill("AboutBack", "Back", MenuArt.ModeButton, new Vector2(0, 232), menu.OnAboutBackButtonClick, scale: 0.7f));
         return page;
     }
