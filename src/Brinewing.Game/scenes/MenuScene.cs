@@ -29,10 +29,10 @@ public static class MenuScene
         canvas.Add(AboutPage(menu));
         var policy = canvas.Add(PolicyPanel.Build(MenuWidgets.Pill("PolicyClose", "Close", MenuArt.ModeButton, Vector2.Zero, menu.Policy_Close, scale: 0.8f)));
         menu.PrivacyPolicy_Prompt = policy;
-        canvas.Add(ExitPanel(menu));
+        // Shown with the shell's exit prompt, which covers the window: the prompt's exit and back buttons are its yes and no.
+        canvas.Add(new Panel("Panel_Exit"));
         menuObject.Add<CoverWindow>(f => f.Target = backdrop);
         menuObject.Add<MenuAmbience>(a => { a.BubbleLayer = bubbles; a.Sub = sub; });
-        menuObject.Add<ExitPromptTwins>();
     }
 
     /// <summary>The title and the submarine on the left, the three ways to play on the right, the round buttons along the bottom.</summary>
@@ -97,19 +97,5 @@ public static class MenuScene
         page.Add(MenuWidgets.Text("AboutKeys", "Tab and the arrows pick a button, Enter presses it. Esc goes back, P pauses, F11 switches full screen.", new Vector2(0, 146), 860, 22, TextAlign.Center));
         page.Add(MenuWidgets.Pill("AboutBack", "Back", MenuArt.ModeButton, new Vector2(0, 232), menu.OnAboutBackButtonClick, scale: 0.7f));
         return page;
-    }
-
-    /// <summary>
-    /// Shown together with the shell's exit prompt, which covers it whole: its two buttons lie
-    /// exactly under the prompt's exit and back buttons (see <see cref="ExitPromptTwins"/>).
-    /// </summary>
-    static Widget ExitPanel(SoccerMainMenu menu)
-    {
-        var exit = new Panel("Panel_Exit") { Anchor = Vector2.Zero };
-        var yes = exit.Add(new Button("ExitYes") { Anchor = Vector2.Zero });
-        yes.Clicked += menu.OnYesbuttonClick;
-        var no = exit.Add(new Button("ExitNo") { Anchor = Vector2.Zero });
-        no.Clicked += menu.OnNobuttonClick;
-        return exit;
     }
 }
