@@ -14,7 +14,8 @@ public sealed partial class GUIManager
 
     public void Pause()
     {
-        if (PlayerManager.Instance?.Crashed() ?? false) return;
+        // Still paused while the resume waits to hand the run back: a pause now would be undone by it.
+        if (showPause || (PlayerManager.Instance?.Crashed() ?? false)) return;
         PlayerManager.Instance?.Pause();
         LevelManager.Instance?.PauseGame();
         showPause = true;
@@ -54,6 +55,7 @@ public sealed partial class GUIManager
         Fade(0.4f, 0);
         mainMenuElements[0].SetActive(false);
         ObstaclesManager?.SetActive(true);
+        ShowReviveIndicators();
         LevelManager.Instance?.Restart();
     }
 
@@ -75,6 +77,13 @@ public sealed partial class GUIManager
         Fade(0.4f, 0);
         mainMenuElements[0].SetActive(true);
         LevelManager.Instance?.QuitToMain();
+    }
+
+    /// <summary>A new run holds no picked-up revive, and can spend a stocked one if there is any.</summary>
+    void ShowReviveIndicators()
+    {
+        mainGUIElements[1].SetActive(false);
+        mainGUIElements[2].SetActive(SaveManager.GetRevive() > 0);
     }
 
     void HidePauseScreen()
@@ -119,7 +128,7 @@ public sealed partial class GUIManager
     {
         if (!mainMissionHidden || !shopHidden || starting) return;
         starting = true;
-        if (SaveManager.GetRevive() > 0) mainGUIElements[2].SetActive(true);
+        ShowReviveIndicators();
         if (mainMenuTopHidden) TopPanel.SetActive(false);
         else
         {
