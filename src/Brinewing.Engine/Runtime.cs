@@ -52,6 +52,7 @@ public sealed class Runtime
     /// <summary>Errors thrown by game code, caught so that one failing step doesn't end the program.</summary>
     public List<Exception> Errors { get; } = new();
     internal bool InEndOfFrame { get; private set; }
+    internal OnceLog UnheardMessages { get; } = new();
 
     public Runtime(EngineOptions? options = null)
     {
