@@ -1,5 +1,6 @@
 using System.Text;
 using Brinewing.Engine;
+using Brinewing.Engine.Tests;
 using Brinewing.Game.ads;
 using Brinewing.Game.platform;
 using Brinewing.Game.progression;
@@ -113,6 +114,43 @@ public class DataFolderFaultTests
         if (c.Says.Length == 0) Assert.DoesNotContain(game.Log.Lines, l => l.Contains(f.Folder, StringComparison.Ordinal));
         AssertKept(c.Kept, game, c.Name);
         AssertSavesLand(f, game);
+    }
+
+    /// <summary>Folders the game can't write: it plays on with what it read, and says that saving fails.</summary>
+    public static TheoryData<string> UnwritableFolders => new() { "read-only folder", "full disk", "folder path is a file" };
+
+    [Theory]
+    [MemberData(nameof(UnwritableFolders))]
+    public void A_folder_that_cannot_be_written_still_starts_and_says_saving_fails(string state)
+    {
+        using var f = new DataFolderFixture();
+        using var filesystem = state == "folder path is a file" ? null : SmallFilesystem.TryMount(kilobytes: 256);
+        Kept kept = Kept.All;
+        switch (state)
+        {
+            case "folder path is a file":
+                f.Folder = f.File(Prefs);
+                kept = Kept.None;
+                break;
+            case var _ when filesystem is null:
+                return; // needs a filesystem of its own, which only root may mount
+            default:
+                f.Folder = filesystem.Path;
+                DataFolderFixture.WriteGoodState(f.Folder);
+                if (state == "full disk") filesystem.Fill();
+                else filesystem.MakeReadOnly();
+                break;
+        }
+        var before = kept == Kept.None ? null : File.ReadAllBytes(f.PrefsPath);
+
+        var game = f.Start();
+        game.AssertNoErrors();
+        AssertKept(kept, game, state);
+
+        SaveManager.SetCoins(SaveManager.GetCoins() + 1);
+        SaveManager.ModifyShieldBy(1);
+        Assert.Equal(1, game.Log.Count(game.Log.Lines.FirstOrDefault(l => l.StartsWith("Preferences not saved", StringComparison.Ordinal)) ?? "none"));
+        if (before is not null) Assert.Equal(before, File.ReadAllBytes(f.PrefsPath));
     }
 
     static void AssertKept(Kept kept, GameFixture game, string name)

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Brinewing.Game.Tests;
+namespace Brinewing.Engine.Tests;
 
 /// <summary>
 /// A tiny filesystem of its own (tmpfs), to fill up or make read-only for real. Only root on Linux
