@@ -23,6 +23,14 @@ public static class SaveManager
     public const string Mission3DataKey = "Mission3Data";
     public const string MissionsKey = "Missions";
 
+    // The keys other parts keep themselves, beside the thirteen above.
+    /// <summary>The best quick-play score: distance plus 100 a coin.</summary>
+    public const string HighScoreKey = "HighScore";
+    /// <summary>0 a quick-play run; 1 to 4 a tournament level of that championship.</summary>
+    public const string TournaMentIdKey = "TournaMentId";
+    /// <summary>The best score submitted online, as a decimal text.</summary>
+    public const string ScoreIdKey = "ScoreId";
+
     const int DefaultCoins = 1500;
 
     static int coinAmmount = DefaultCoins, bestDistance, extraSpeed, shield, sonicWave, revive;
