@@ -59,8 +59,11 @@ public sealed partial class GUIManager
     {
         int price = shopPrices[item];
         if (SaveManager.GetCoins() < price) return;
-        SaveManager.SetCoins(SaveManager.GetCoins() - price);
-        Items[item].ModifyBy(1);
+        SaveManager.Together(() =>
+        {
+            SaveManager.SetCoins(SaveManager.GetCoins() - price);
+            Items[item].ModifyBy(1);
+        });
         Play(purchaseClip);
         UpdateShop();
         MissionManager.Instance?.ShopEvent(Items[item].Name);
