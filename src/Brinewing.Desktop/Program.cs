@@ -65,10 +65,6 @@ if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
     return 1;
 }
 
-// The game's own score service, unless --service names one; it starts beside the window.
-using var service = LaunchOptions.ServiceUrl is null ? EmbeddedService.Start(options.DataDir, Console.WriteLine) : null;
-if (service is not null) LaunchOptions.ServiceUrl = service.Address;
-
 using var host = new DesktopHost(options, script);
 if (options.Scene is { } scene && !host.Engine.Scenes.Exists(scene))
 {

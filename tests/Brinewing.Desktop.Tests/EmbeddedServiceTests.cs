@@ -15,7 +15,7 @@ public sealed class EmbeddedServiceTests : IDisposable
     [Fact]
     public void The_game_posts_a_score_to_its_own_service_and_finds_it_in_the_table()
     {
-        using (var service = EmbeddedService.Start(dataDir, _ => { })!)
+        using (var service = EmbeddedService.Start(dataDir, new Log())!)
         {
             var game = new Headless(dataDir: dataDir);
             LaunchOptions.ServiceUrl = service.Address;
@@ -44,10 +44,11 @@ public sealed class EmbeddedServiceTests : IDisposable
     {
         // A folder where the database file should be: SQLite cannot open it.
         Directory.CreateDirectory(Path.Combine(dataDir, Brinewing.ScoreService.ScoreServiceSettings.SqliteFileName));
-        var log = new List<string>();
-        using var service = EmbeddedService.Start(dataDir, line => { lock (log) log.Add(line); })!;
+        var log = new Log();
+        using var service = EmbeddedService.Start(dataDir, log)!;
         Assert.False(await service.Started);
-        Assert.Contains(log, l => l.Contains("plays on offline"));
+        service.PassLog(log);
+        Assert.True(log.Contains("the online scores are offline"), string.Join("\n", log.Lines));
 
         var game = new Headless(dataDir: dataDir);
         var request = game.Engine.Web.Get(service.Address + ServiceWire.Health);
