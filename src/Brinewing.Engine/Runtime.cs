@@ -9,6 +9,8 @@ public sealed class EngineOptions
     public IAudioOut? Audio { get; init; }
     public IPlatformOut? Platform { get; init; }
     public IWebTransport? WebTransport { get; init; }
+    /// <summary>The log to write to, already connected to its sinks, so the first lines (the store's, the device's) reach them.</summary>
+    public Log? Log { get; init; }
 }
 
 /// <summary>
@@ -32,7 +34,7 @@ public sealed class Runtime
     public GameTime Time { get; } = new();
     public Input Input { get; } = new();
     public Rng Random { get; }
-    public Log Log { get; } = new();
+    public Log Log { get; }
     public Prefs Prefs { get; }
     /// <summary>The player's data folder, where the store lives; null when everything stays in memory.</summary>
     public string? DataDir { get; }
@@ -58,6 +60,7 @@ public sealed class Runtime
     {
         options ??= new EngineOptions();
         Current = this;
+        Log = options.Log ?? new Log();
         Random = new Rng(options.Seed);
         Audio = options.Audio ?? new RecordingAudio();
         Platform = options.Platform ?? new RecordingPlatform();

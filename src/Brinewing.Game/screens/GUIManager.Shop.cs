@@ -59,8 +59,11 @@ public sealed partial class GUIManager
     {
         int price = shopPrices[item];
         if (SaveManager.GetCoins() < price) return;
-        SaveManager.SetCoins(SaveManager.GetCoins() - price);
-        Items[item].ModifyBy(1);
+        SaveManager.Together(() =>
+        {
+            SaveManager.SetCoins(SaveManager.GetCoins() - price);
+            Items[item].ModifyBy(1);
+        });
         Play(purchaseClip);
         UpdateShop();
         MissionManager.Instance?.ShopEvent(Items[item].Name);
@@ -79,8 +82,12 @@ public sealed partial class GUIManager
             available[k].Transform.LocalPosition = new(xs[k], PowerUpHiddenY, 0);
             available[k].SetActive(true);
         }
-        StartRoutine(MovePowerUpSelection(speed, shield, sonicWave));
+        // An offer cut short by a retry must not go on counting and take the new one away.
+        StopRoutine(powerUpSelection);
+        powerUpSelection = StartRoutine(MovePowerUpSelection(speed, shield, sonicWave));
     }
+
+    Routine? powerUpSelection;
 
     /// <summary>
     /// Slides the offered buttons up after half a second and away again once one is used or three

@@ -216,6 +216,8 @@ public sealed class SoccerMainMenu : Behaviour
             if (music is not null) music.Volume = 1;
             ButtonClicksound();
         }
+        // The player's choice is stored when made, not when the game next happens to flush.
+        Prefs.Save();
     }
 
     public void ScoreClick()
