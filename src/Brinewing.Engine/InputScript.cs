@@ -22,6 +22,8 @@ public sealed class InputScript
 {
     /// <summary>Frames a <c>press</c> or <c>click</c> holds the button, as a player's finger does.</summary>
     public const int PressFrames = 3;
+    /// <summary>The longest script file read: hours of play, yet no file linked to an endless device fills the memory.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
 
     public IReadOnlyList<ScriptCommand> Commands { get; }
 
@@ -145,7 +147,7 @@ public sealed class ScriptPlayer
                     for (int i = 0; i < c.Frames; i++) yield return null;
                     break;
                 case ScriptVerb.Press or ScriptVerb.Hold or ScriptVerb.Click:
-                    var at = c.Verb == ScriptVerb.Click ? c.Point : engine.ScreenPointOf(c.Name);
+                    var at = c.Verb == ScriptVerb.Click ? engine.Screen.WindowToView(c.Point) : engine.ScreenPointOf(c.Name);
                     if (at is not { } point)
                     {
                         Fail(c, $"nothing named '{c.Name}' is active or shown in scene '{engine.Scenes.ActiveName}'");

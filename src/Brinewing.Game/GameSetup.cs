@@ -20,8 +20,9 @@ public static class GameSetup
     /// </summary>
     public static void Install(Runtime engine, IHostActivity? host)
     {
-        GameAddresses.Current = GameAddresses.Load(engine.DataDir, LaunchOptions.Addresses, engine.Log);
+        GameAddresses.Current = GameAddresses.Load(engine.DataDir, LaunchOptions.ServiceUrl, LaunchOptions.Addresses, engine.Log);
         Host.Current = host ?? new DesktopHostActivity(engine);
+        engine.Screen.BarColor = MenuPalette.Abyss;
 
         foreach (var art in MenuArt.All().Concat(ExitPromptArt.All()).Concat(HelpIcons.All())) engine.Sprites.Add(art);
         engine.Clips[Music.MenuMusic] = Music.Clip;
