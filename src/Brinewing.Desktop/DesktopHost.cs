@@ -70,14 +70,26 @@ sealed class DesktopHost : IDisposable
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        audio.Open(engine.Log.Write);
+        // Until the splash is painted the window shows the sea's colour, not black.
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Paint.Straight(Game.art.MenuPalette.SeaMid));
+        Raylib.EndDrawing();
         text = new TextDrawer(engine.Log.Write);
         textures = new SpriteTextures(engine.Sprites, text, engine.Log.Write);
-        textures.PaintAll();
         world = new WorldDrawer(engine, textures, text);
         widgets = new WidgetDrawer(engine, textures, text, new Shapes(textures.Disc));
         ReadScreenSize();
         engine.Scenes.LoadNow(options.Scene ?? GameSetup.FirstScene);
+        // The first picture (the splash, from the first scene) paints only the art it shows, so the
+        // window is never left black while the rest of the art is painted and the sound opened. It
+        // is drawn once outside the letterbox first: art painted under its clip would lose its edge.
+        Raylib.BeginDrawing();
+        world.Draw();
+        widgets.Draw();
+        DrawPicture();
+        Raylib.EndDrawing();
+        audio.Open(engine.Log.Write);
+        textures.PaintAll();
         Loop();
         if (!engine.Prefs.Save()) engine.Log.Write("The saves could not be written");
         timings.Report(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -101,17 +113,22 @@ sealed class DesktopHost : IDisposable
             audio.Update();
             bool last = closing || ShouldQuit();
             Raylib.BeginDrawing();
-            Letterbox.Begin(engine.Screen);
-            world!.Draw();
-            widgets!.Draw();
-            Paint.ForShapes();
-            Letterbox.End(engine.Screen);
+            DrawPicture();
             timings.DrawDone();
             if (player?.TakeScreenshotRequest() is { } shot) Save(shot);
             if (last && options.Screenshot is { } final) Save(final);
             Raylib.EndDrawing();
             if (last) return;
         }
+    }
+
+    void DrawPicture()
+    {
+        Letterbox.Begin(engine.Screen);
+        world!.Draw();
+        widgets!.Draw();
+        Paint.ForShapes();
+        Letterbox.End(engine.Screen);
     }
 
     void RunSteps(int due)
