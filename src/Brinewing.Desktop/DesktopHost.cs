@@ -89,9 +89,11 @@ sealed class DesktopHost : IDisposable
             audio.Update();
             bool last = closing || ShouldQuit();
             Raylib.BeginDrawing();
+            Letterbox.Begin(engine.Screen);
             world!.Draw();
             widgets!.Draw();
             Paint.ForShapes();
+            Letterbox.End(engine.Screen);
             timings.DrawDone();
             if (player?.TakeScreenshotRequest() is { } shot) Save(shot);
             if (last && options.Screenshot is { } final) Save(final);
@@ -104,7 +106,7 @@ sealed class DesktopHost : IDisposable
     {
         bool scripted = player is { Finished: false };
         if (scripted) pump.TakeTyped(null);
-        else pump.Pump(engine.Input);
+        else pump.Pump(engine.Input, engine.Screen);
         int steps = scripted ? 1 : due;
         if (options.Frames is { } limit) steps = (int)Math.Min(steps, limit - engine.Time.FrameCount);
         for (int i = 0; i < steps && !ShouldQuit(); i++)
@@ -139,8 +141,7 @@ sealed class DesktopHost : IDisposable
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         // A minimised window reports no size; the game keeps the last real one.
         if (w <= 0 || h <= 0) return;
-        engine.Screen.Width = w;
-        engine.Screen.Height = h;
+        if (w != engine.Screen.WindowWidth || h != engine.Screen.WindowHeight) engine.Screen.SetWindow(w, h);
     }
 
     // A display without a window manager never gives the window focus; only a focus that was had can be lost.

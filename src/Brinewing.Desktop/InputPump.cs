@@ -35,9 +35,9 @@ sealed class InputPump
     /// <summary>Every engine key has a place on the keyboard.</summary>
     public static bool CoversEveryKey => Enum.GetValues<Key>().All(k => k == Key.None || keys.Any(m => m.key == k));
 
-    public void Pump(Input input)
+    public void Pump(Input input, Screen screen)
     {
-        input.SetPointer(Raylib.GetMousePosition());
+        input.SetPointer(screen.WindowToView(Raylib.GetMousePosition()));
         input.SetButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
         input.SetButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
         input.SetButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));

@@ -2,16 +2,6 @@ using System.Numerics;
 
 namespace Brinewing.Engine;
 
-/// <summary>The window's size in pixels, set by the backend. Sleep time-out is recorded only: desktops don't dim.</summary>
-public sealed class Screen
-{
-    public int Width { get; set; } = 1280;
-    public int Height { get; set; } = 720;
-    public float Aspect => Height == 0 ? 1 : Width / (float)Height;
-    public const int NeverSleep = -1;
-    public int SleepTimeout { get; set; }
-}
-
 /// <summary>
 /// The scene's orthographic camera: it shows <see cref="OrthographicSize"/> × 2 world units of height
 /// around <see cref="Position"/>; the width follows the screen's aspect ratio. Screen y grows downward.

@@ -17,8 +17,7 @@ public sealed class Headless
     {
         ProcessStatics.ResetAll();
         Engine = new Runtime(new EngineOptions { Seed = seed, DataDir = dataDir, Audio = Audio, Platform = Platform, WebTransport = web });
-        Engine.Screen.Width = width;
-        Engine.Screen.Height = height;
+        Engine.Screen.SetWindow(width, height);
         setup?.Invoke(Engine);
     }
 
@@ -50,6 +49,7 @@ public sealed class Headless
         return done();
     }
 
+    /// <summary>Puts the pointer at a point of the picture (window pixels less any letterbox bar).</summary>
     public void PointerAt(Vector2 screen) => Engine.Input.SetPointer(screen);
 
     public void Down(Vector2 screen)

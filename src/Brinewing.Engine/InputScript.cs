@@ -145,7 +145,7 @@ public sealed class ScriptPlayer
                     for (int i = 0; i < c.Frames; i++) yield return null;
                     break;
                 case ScriptVerb.Press or ScriptVerb.Hold or ScriptVerb.Click:
-                    var at = c.Verb == ScriptVerb.Click ? c.Point : engine.ScreenPointOf(c.Name);
+                    var at = c.Verb == ScriptVerb.Click ? engine.Screen.WindowToView(c.Point) : engine.ScreenPointOf(c.Name);
                     if (at is not { } point)
                     {
                         Fail(c, $"nothing named '{c.Name}' is active or shown in scene '{engine.Scenes.ActiveName}'");

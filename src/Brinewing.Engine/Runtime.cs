@@ -209,13 +209,15 @@ public sealed class Runtime
         behaviours.OfType<T>().Where(b => !b.IsDestroyed && b.SceneObject.ActiveInHierarchy).ToList();
 
     /// <summary>
-    /// Where a player would press to hit the active object or shown widget named <paramref name="name"/>:
-    /// the widget's centre, else the centre of the object's collider (or its position) on screen.
+    /// Where a player would press to hit the shown widget, immediate-mode button or active object named
+    /// <paramref name="name"/>: the widget's or button's centre, else the centre of the object's
+    /// collider (or its position) on screen.
     /// Several objects may share a name (two screens each with a "Retry"): the one inside the window wins.
     /// </summary>
     public System.Numerics.Vector2? ScreenPointOf(string name)
     {
         if (WidgetInput.FindShown(name) is { } w) return w.ScreenRect.Center;
+        if (Gui.Find(name) is { } button) return button.Center;
         var o = Find(name, x => OnScreen(PressPoint(x))) ?? Find(name);
         return o is null ? null : PressPoint(o);
     }

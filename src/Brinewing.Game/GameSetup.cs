@@ -22,6 +22,7 @@ public static class GameSetup
     {
         GameAddresses.Current = GameAddresses.Load(engine.DataDir, LaunchOptions.Addresses, engine.Log);
         Host.Current = host ?? new DesktopHostActivity(engine);
+        engine.Screen.BarColor = MenuPalette.Abyss;
 
         foreach (var art in MenuArt.All().Concat(ExitPromptArt.All()).Concat(HelpIcons.All())) engine.Sprites.Add(art);
         engine.Clips[Music.MenuMusic] = Music.Clip;

@@ -75,7 +75,7 @@ public class WidgetAndInputTests
         {
             if (!Open) return;
             gui.DrawTexture(new Rect(0, 0, 100, 100), "bg");
-            if (gui.Button(new Rect(10, 10, 50, 50))) Presses++;
+            if (gui.Button(new Rect(10, 10, 50, 50), "Ok")) Presses++;
         }
     }
 
@@ -90,6 +90,26 @@ public class WidgetAndInputTests
         h.Click(new Vector2(30, 30));
         h.Click(new Vector2(90, 90));
         Assert.Equal(1, prompt.Presses);
+    }
+
+    [Fact]
+    public void The_immediate_pass_lists_its_named_buttons_of_the_frame_so_a_press_by_name_reaches_them()
+    {
+        Prompt prompt = null!;
+        var h = new Headless(rt => rt.Scenes.Register("S", s => prompt = s.Create("p").Add<Prompt>()));
+        h.Load("S");
+        h.Step();
+        var clicked = new List<string>();
+        h.Engine.Gui.Clicked += clicked.Add;
+        Assert.Equal([new GuiButton("Ok", new Rect(10, 10, 50, 50))], h.Engine.Gui.Buttons);
+        h.Press("Ok");
+        Assert.Equal(1, prompt.Presses);
+        Assert.Equal(["Ok"], clicked);
+
+        prompt.Open = false;
+        h.Step();
+        Assert.Empty(h.Engine.Gui.Buttons);
+        Assert.Null(h.Engine.ScreenPointOf("Ok"));
     }
 
     [Fact]

@@ -93,10 +93,21 @@ public class ExitPromptTests
         Assert.True(korvane_engine.is_show_prompt);
     }
 
+    [Fact]
+    public void The_prompts_four_buttons_are_listed_by_name_where_they_are_drawn()
+    {
+        var f = OpenPrompt(1600, 900);
+        Assert.Equal(
+            [
+                new GuiButton(korvane_engine.ExitYes, f.Shell.ExitButtonRect), new GuiButton(korvane_engine.ExitRate, f.Shell.RateButtonRect),
+                new GuiButton(korvane_engine.ExitNo, f.Shell.BackButtonRect), new GuiButton(korvane_engine.ExitMoreGames, f.Shell.MoreGamesButtonRect),
+            ], f.H.Engine.Gui.Buttons);
+    }
+
     [Theory]
     [InlineData("ExitNo", false)]
     [InlineData("ExitYes", true)]
-    public void The_exit_panels_buttons_lie_under_the_prompts_back_and_exit_buttons(string button, bool exits)
+    public void Exit_and_back_are_pressed_by_name_and_click_as_the_exit_panels_yes_and_no(string button, bool exits)
     {
         var f = OpenPrompt(1600, 900);
         f.Press(button);
@@ -104,6 +115,17 @@ public class ExitPromptTests
         Assert.False(korvane_engine.is_show_prompt);
         Assert.Equal(exits ? 1 : 0, f.Host.Count("exit_Activity"));
         Assert.True(f.Shown("Panel_MainMenu"));
+        Assert.Contains("once button_click", f.Sounds);
+    }
+
+    [Fact]
+    public void Rate_and_more_games_are_pressed_by_name()
+    {
+        var f = OpenPrompt();
+        f.Press(korvane_engine.ExitRate);
+        f.Press(korvane_engine.ExitMoreGames);
+        Assert.Equal([GameAddresses.Current.StorePage, GameAddresses.Current.DeveloperPage], f.H.Platform.OpenedUrls);
+        Assert.True(korvane_engine.is_show_prompt);
     }
 
     [Fact]

@@ -35,10 +35,8 @@ public class ScreenFittingTests
 
     [Theory]
     [InlineData(1280, 800)]
-    [InlineData(2160, 1080)]
-    [InlineData(1080, 1920)]
     [InlineData(1366, 768)]
-    public void Any_other_ratio_changes_nothing(int w, int h)
+    public void Any_other_ratio_inside_the_range_changes_nothing(int w, int h)
     {
         var run = new RunFixture(width: w, height: h);
         Assert.Equal(0, run.Course.hangar.Transform.Position.X);
@@ -46,6 +44,22 @@ public class ScreenFittingTests
         Assert.Equal((-4f, -3.6f), (run.Sub.startingPos, run.Sub.xPos));
         Assert.Equal(1, run.Course.sand.Transform.LocalScale.X);
         Assert.Equal(T.IndicatorX, run.Torpedoes.inactive[0].indicator.Transform.Position.X);
+        run.StartRun();
+        run.Game.StepSeconds(5);
+        run.Game.AssertNoErrors();
+    }
+
+    /// <summary>A window outside the range shows a letterboxed picture of the nearest shape, fitted as that shape.</summary>
+    [Theory]
+    [InlineData(1000, 1000, T.Scale4x3, 0f)]
+    [InlineData(1080, 1920, T.Scale4x3, 0f)]
+    [InlineData(2560, 1080, T.Scale16x9, -1.65f)]
+    [InlineData(2160, 1080, T.Scale16x9, -1.65f)]
+    public void A_window_outside_the_range_fits_its_letterboxed_picture(int w, int h, float factor, float hangarX)
+    {
+        var run = new RunFixture(width: w, height: h);
+        Assert.True(run.Game.Engine.Screen.Letterboxed);
+        Assert.Equal((hangarX, factor), (run.Course.hangarPos, run.Course.scaleFactor));
         run.StartRun();
         run.Game.StepSeconds(5);
         run.Game.AssertNoErrors();

@@ -25,7 +25,8 @@ sealed class WorldDrawer(Runtime engine, SpriteTextures textures, TextDrawer tex
     public void Draw()
     {
         var camera = engine.Camera;
-        Raylib.ClearBackground(Paint.Straight(camera.Background));
+        Paint.ForShapes();
+        Raylib.DrawRectangle(0, 0, engine.Screen.Width, engine.Screen.Height, Paint.Straight(camera.Background));
         int n = Collect();
         float ppu = camera.PixelsPerUnit;
         for (int i = 0; i < n; i++)

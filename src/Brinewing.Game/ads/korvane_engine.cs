@@ -21,6 +21,9 @@ public sealed class korvane_engine : Behaviour
     public static bool is_active_menu;
     public static GuiSkin? ads_skin;
 
+    /// <summary>The exit prompt's buttons, by the names presses and the main menu know them: exit, back, rate and more games.</summary>
+    public const string ExitYes = "ExitYes", ExitNo = "ExitNo", ExitRate = "ExitRate", ExitMoreGames = "ExitMoreGames";
+
     public const string PolicyKey = "isPolicyAccepted";
     public const string MusicKey = "muzic";
     const string SkinResource = "New GUISkin";
@@ -111,17 +114,17 @@ public sealed class korvane_engine : Behaviour
         gui.DrawTexture(new Rect(0, 0, screen.X, screen.Y), txt_bg);
         gui.Color = gui.Color with { A = 255 };
         gui.DrawTexture(TitleRect, txt_exit_text);
-        if (PromptButton(ExitButtonRect, txt_exit, gui)) Exit();
-        if (PromptButton(RateButtonRect, _txt_rateus, gui)) Engine.Platform.OpenUrl(GameAddresses.Current.StorePage);
-        if (PromptButton(BackButtonRect, txt_back, gui)) Close();
-        if (PromptButton(MoreGamesButtonRect, games, gui)) Engine.Platform.OpenUrl(GameAddresses.Current.DeveloperPage);
+        if (PromptButton(ExitYes, ExitButtonRect, txt_exit, gui)) Exit();
+        if (PromptButton(ExitRate, RateButtonRect, _txt_rateus, gui)) Engine.Platform.OpenUrl(GameAddresses.Current.StorePage);
+        if (PromptButton(ExitNo, BackButtonRect, txt_back, gui)) Close();
+        if (PromptButton(ExitMoreGames, MoreGamesButtonRect, games, gui)) Engine.Platform.OpenUrl(GameAddresses.Current.DeveloperPage);
         gui.Skin = null;
     }
 
-    static bool PromptButton(Rect rect, string? texture, Gui gui)
+    static bool PromptButton(string name, Rect rect, string? texture, Gui gui)
     {
         gui.DrawTexture(rect, texture);
-        return gui.Button(rect);
+        return gui.Button(rect, name);
     }
 
     void Exit()

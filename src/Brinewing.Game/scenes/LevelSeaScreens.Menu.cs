@@ -27,7 +27,7 @@ public static partial class LevelSeaScreens
         var play = kit.Button(top, "PlayTriggerer", ScreenArt.PillPlay, 0, -1.6f, MenuOrder + 1, "PLAY", 0.55f);
         play.Child("Caption").Transform.LocalPosition = new(0.35f, 0, 0);
         kit.Sprite(play, "Icon", ScreenIcons.Play, -0.85f, 0, MenuOrder + 2, 0.6f);
-        kit.Label(top, "Hint", "Hold to climb, let go to dive", 0, -2.75f, 0.32f, MenuOrder + 1);
+        kit.Label(top, "Hint", "Hold Space or the mouse button to climb", 0, -2.75f, 0.32f, MenuOrder + 1);
         gui.mainMenuElements[0] = startMenu;
         gui.mainMenuElements[1] = top;
         gui.mainMenuElements[4] = arrow;

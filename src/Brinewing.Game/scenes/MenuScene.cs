@@ -29,10 +29,10 @@ public static class MenuScene
         canvas.Add(AboutPage(menu));
         var policy = canvas.Add(PolicyPanel.Build(MenuWidgets.Pill("PolicyClose", "Close", MenuArt.ModeButton, Vector2.Zero, menu.Policy_Close, scale: 0.8f)));
         menu.PrivacyPolicy_Prompt = policy;
-        canvas.Add(ExitPanel(menu));
+        // Shown with the shell's exit prompt, which covers the window: the prompt's exit and back buttons are its yes and no.
+        canvas.Add(new Panel("Panel_Exit"));
         menuObject.Add<CoverWindow>(f => f.Target = backdrop);
         menuObject.Add<MenuAmbience>(a => { a.BubbleLayer = bubbles; a.Sub = sub; });
-        menuObject.Add<ExitPromptTwins>();
     }
 
     /// <summary>The title and the submarine on the left, the three ways to play on the right, the round buttons along the bottom.</summary>
@@ -68,7 +68,7 @@ public static class MenuScene
         var page = MenuWidgets.Page("Panel_HelpPage", "How to play");
         (string[] Icons, string Line)[] lines =
         [
-            ([HelpIcons.Climb], "Hold the mouse button to climb; let go to dive."),
+            ([HelpIcons.Climb], "Hold Space, Up or the mouse button to climb; let go to dive."),
             ([HelpIcons.Coin], "Collect coins and spend them on power-ups in the shop."),
             ([HelpIcons.Mine, HelpIcons.Chain, HelpIcons.Laser, HelpIcons.Torpedo], "Keep clear of mines, chains, lasers and torpedoes."),
             ([HelpIcons.Speed, HelpIcons.Shield, HelpIcons.Sonic, HelpIcons.Revive], "Power-ups: extra speed, a shield, a sonic wave and a revive."),
@@ -94,22 +94,8 @@ public static class MenuScene
         page.Add(MenuWidgets.Text("AboutVersion", $"Brinewing {version}", new Vector2(0, 10), 860, 30, TextAlign.Center));
         page.Add(MenuWidgets.Text("AboutStory", "Steer a little submarine and her pilot through an endless sea.", new Vector2(0, 62), 860, 24, TextAlign.Center));
         page.Add(MenuWidgets.Text("AboutMaking", "Every picture and every sound in the game is drawn and played from code.", new Vector2(0, 104), 860, 24, TextAlign.Center));
-        page.Add(MenuWidgets.Text("AboutKeys", "Esc is the back key. F11 switches full screen.", new Vector2(0, 146), 860, 22, TextAlign.Center));
+        page.Add(MenuWidgets.Text("AboutKeys", "Tab and the arrows pick a button, Enter presses it. Esc goes back, P pauses, F11 switches full screen.", new Vector2(0, 146), 860, 22, TextAlign.Center));
         page.Add(MenuWidgets.Pill("AboutBack", "Back", MenuArt.ModeButton, new Vector2(0, 232), menu.OnAboutBackButtonClick, scale: 0.7f));
         return page;
-    }
-
-    /// <summary>
-    /// Shown together with the shell's exit prompt, which covers it whole: its two buttons lie
-    /// exactly under the prompt's exit and back buttons (see <see cref="ExitPromptTwins"/>).
-    /// </summary>
-    static Widget ExitPanel(SoccerMainMenu menu)
-    {
-        var exit = new Panel("Panel_Exit") { Anchor = Vector2.Zero };
-        var yes = exit.Add(new Button("ExitYes") { Anchor = Vector2.Zero });
-        yes.Clicked += menu.OnYesbuttonClick;
-        var no = exit.Add(new Button("ExitNo") { Anchor = Vector2.Zero });
-        no.Clicked += menu.OnNobuttonClick;
-        return exit;
     }
 }

@@ -53,6 +53,18 @@ public sealed class SoccerMainMenu : Behaviour
         Host.submitScoreOnGBoard(High_Score, LeaderboardName);
     }
 
+    protected override void OnEnable() => Engine.Gui.Clicked += ExitPromptClicked;
+
+    protected override void OnDisable() => Engine.Gui.Clicked -= ExitPromptClicked;
+
+    /// <summary>The exit panel's yes and no buttons are the shell's exit and back buttons, drawn over it by the immediate-mode pass.</summary>
+    void ExitPromptClicked(string button)
+    {
+        if (!Panel_Exit.Visible) return;
+        if (button == korvane_engine.ExitYes) OnYesbuttonClick();
+        else if (button == korvane_engine.ExitNo) OnNobuttonClick();
+    }
+
     void FindPanels()
     {
         var canvas = SceneObject.Require<WidgetCanvas>();
