@@ -11,20 +11,23 @@ public static class GameSetup
     /// <summary>The scene the program opens with.</summary>
     public const string FirstScene = StartupScene.Name;
 
-    /// <summary>Installs the game with the desktop host.</summary>
+    /// <summary>Installs the game with the desktop host and its house ads.</summary>
     public static void Install(Runtime engine) => Install(engine, null);
 
     /// <summary>
-    /// Installs the game. The host is the desktop one unless <paramref name="host"/> is given (tests
-    /// pass a recording one); the addresses come from the settings, the data folder and <see cref="LaunchOptions"/>.
+    /// Installs the game. The host and the ad services are the desktop's unless given (tests pass
+    /// recording ones); the addresses come from the settings, the data folder and <see cref="LaunchOptions"/>.
     /// </summary>
-    public static void Install(Runtime engine, IHostActivity? host)
+    public static void Install(Runtime engine, IHostActivity? host, AdServices? ads = null)
     {
         GameAddresses.Current = GameAddresses.Load(engine.DataDir, LaunchOptions.Addresses, engine.Log);
-        Host.Current = host ?? new DesktopHostActivity(engine);
+        HouseAdStage? stage = host is null || ads is null ? HouseAdStage.Create(engine, HouseAdSettings.Load(engine.DataDir, engine.Log)) : null;
+        Host.Current = host ?? new DesktopHostActivity(engine, stage);
+        ads ??= HouseAds.Create(engine, stage!);
         engine.Screen.BarColor = MenuPalette.Abyss;
 
-        foreach (var art in MenuArt.All().Concat(ExitPromptArt.All()).Concat(HelpIcons.All())) engine.Sprites.Add(art);
+        foreach (var art in MenuArt.All().Concat(ExitPromptArt.All()).Concat(HelpIcons.All()).Concat(AdPromptArt.All()).Concat(HouseGameArt.All()))
+            engine.Sprites.Add(art);
         engine.Clips[Music.MenuMusic] = Music.Clip;
         foreach (var clip in MenuSounds.All) engine.Clips[clip.Name] = clip;
 
@@ -33,7 +36,7 @@ public static class GameSetup
         ScreenArt.Install(engine.Sprites);
         ScreenSounds.Register(engine.Clips);
 
-        engine.Scenes.Register(StartupScene.Name, StartupScene.Build);
+        engine.Scenes.Register(StartupScene.Name, scene => StartupScene.Build(scene, ads));
         engine.Scenes.Register(MenuScene.Name, MenuScene.Build);
         engine.Scenes.Register(LevelSeaScene.Name, LevelSeaScene.Build);
         DemoScene.Install(engine);

@@ -109,6 +109,7 @@ public class DesktopHostActivityTests
     public void The_ad_calls_are_recorded_in_order()
     {
         var (_, host) = Game();
+        host.AdCalls.Clear();
         host.IntializeIntertital();
         host.setAdLayout(1, 0);
         host.hideAds(true);

@@ -10,9 +10,9 @@ public sealed class RunFixture
 {
     public GameFixture Game { get; }
 
-    public RunFixture(int seed = 1, int width = 1280, int height = 720, string? dataDir = null, Action<Runtime>? before = null)
+    public RunFixture(int seed = 1, int width = 1280, int height = 720, string? dataDir = null, Action<Runtime>? before = null, IWebTransport? web = null)
     {
-        Game = new GameFixture(LevelSeaScene.Name, seed, width, height, dataDir, before);
+        Game = new GameFixture(LevelSeaScene.Name, seed, width, height, dataDir, before, web);
         Game.Step();
     }
 
