@@ -3,10 +3,10 @@ using static Brinewing.Game.art.MenuPalette;
 
 namespace Brinewing.Game.art;
 
-/// <summary>The sprites of the ad prompts and house ads: the loading bar, the round close button and the video's play face.</summary>
+/// <summary>The sprites of the ad prompts and house ads: the loading bar, the round close button, the watch-video button and the pearl a video earns.</summary>
 public static class AdPromptArt
 {
-    public const string BarTrack = "ad_bar_track", BarFill = "ad_bar_fill", Close = "ad_close", Play = "ad_play";
+    public const string BarTrack = "ad_bar_track", BarFill = "ad_bar_fill", Close = "ad_close", Play = "ad_play", Pearl = "ad_pearl";
     public const int BarWidth = 480, BarHeight = 34;
 
     public static IEnumerable<SpriteArt> All()
@@ -27,10 +27,19 @@ public static class AdPromptArt
             c.Line(24, 22, 48, 46, 7, Foam);
             c.Line(48, 22, 24, 46, 7, Foam);
         });
-        yield return new SpriteArt(Play, 112, 112, c =>
+        yield return new SpriteArt(Play, MenuArt.RoundButtonSize, MenuArt.RoundButtonSize, c =>
         {
-            MenuShapes.Disc(c, 112, Amber, AmberDeep);
-            c.FillTriangle(new(44, 32), new(44, 74), new(80, 53), Foam);
+            MenuShapes.Disc(c, MenuArt.RoundButtonSize, Amber, AmberDeep);
+            c.FillRoundedRect(30, 34, 52, 38, 8, Foam);
+            c.FillTriangle(new(49, 42), new(49, 64), new(66, 53), AmberDeep);
+        });
+        yield return new SpriteArt(Pearl, 64, 64, c =>
+        {
+            c.RadialGradient(32, 32, 32, Foam.WithAlpha(0.5f), Foam.WithAlpha(0));
+            c.FillCircle(32, 33, 22, Color.Hex("#c9b6d9"));
+            c.RadialGradient(27, 27, 22, Color.White, Color.Hex("#e7d9f0").WithAlpha(0));
+            c.FillCircle(24, 24, 6, Color.White.WithAlpha(0.9f));
+            c.StrokeCircle(32, 33, 22, 2, Color.Hex("#9b86b3"));
         });
     }
 }

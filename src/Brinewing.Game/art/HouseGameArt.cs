@@ -45,16 +45,15 @@ public static class HouseGameArt
         c.StrokeRoundedRect(2, 2, S - 4, S - 9, R - 2, 3, Foam.WithAlpha(0.6f));
     }
 
+    /// <summary>Key art without words: the game's symbol glowing over the sea, bubbles rising past it.</summary>
     static void Poster(ICanvas c, HouseGame g)
     {
         const float W = PosterWidth, H = PosterHeight;
         Seascape.Paint(c, W, H, seed: g.Title.Length * 7);
-        c.HorizontalGradient(0, 0, W, H, g.Bottom.WithAlpha(0.55f), g.Top.WithAlpha(0.05f));
-        c.RadialGradient(W * 0.72f, H * 0.5f, H * 0.55f, g.Top.WithAlpha(0.55f), g.Top.WithAlpha(0));
-        g.Glyph(c, W * 0.72f, H * 0.5f, H * 0.3f);
-        for (int i = 0; i < 7; i++) MenuShapes.Bubble(c, W * (0.5f + 0.07f * i), H * (0.85f - 0.11f * (i % 4)), 5 + i % 3 * 4, 0.8f);
-        Lettering.Embossed(c, g.Title, W * 0.3f, H * 0.4f, 52, Foam);
-        Lettering.Centered(c, g.Tagline, W * 0.3f, H * 0.6f, 20, Foam.WithAlpha(0.9f));
+        c.HorizontalGradient(0, 0, W, H, g.Bottom.WithAlpha(0.35f), g.Top.WithAlpha(0.35f));
+        c.RadialGradient(W * 0.5f, H * 0.48f, H * 0.6f, g.Top.WithAlpha(0.6f), g.Top.WithAlpha(0));
+        g.Glyph(c, W * 0.5f, H * 0.48f, H * 0.32f);
+        for (int i = 0; i < 9; i++) MenuShapes.Bubble(c, W * (0.12f + 0.1f * i), H * (0.85f - 0.13f * (i % 5)), 5 + i % 3 * 4, 0.8f);
     }
 
     // ---- the games' symbols, drawn around a centre at a half-size ----

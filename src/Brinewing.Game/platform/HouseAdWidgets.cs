@@ -9,7 +9,7 @@ namespace Brinewing.Game.platform;
 sealed class HouseBanner
 {
     public const string Vendor = "AdBanner", Host = "HostAdBanner";
-    const float Margin = 6;
+    const float Margin = 4;
 
     readonly Button strip;
     readonly Image icon;
@@ -19,13 +19,13 @@ sealed class HouseBanner
     {
         strip = canvas.Add(new Button(name)
         {
-            Size = new Vector2(520, 62), Fill = PanelFill, CornerRadius = 16, Outline = PanelEdge, OutlineWidth = 2, Anchor = new Vector2(0.5f, 1),
+            Size = new Vector2(540, 56), Fill = PanelFill, CornerRadius = 16, Outline = PanelEdge, OutlineWidth = 2, Anchor = new Vector2(0.5f, 1),
         });
         strip.Clicked += clicked;
-        icon = strip.Add(new Image(name + "Icon") { Size = new Vector2(48, 48), Anchor = new Vector2(0, 0.5f), Position = new Vector2(34, 0) });
-        title = strip.Add(new Label(name + "Title") { FontSize = 24, Align = TextAlign.Left, Anchor = new Vector2(0, 0.5f), Position = new Vector2(250, -12), Size = new Vector2(380, 28), Color = Foam });
-        tagline = strip.Add(new Label(name + "Tagline") { FontSize = 17, Align = TextAlign.Left, Anchor = new Vector2(0, 0.5f), Position = new Vector2(250, 13), Size = new Vector2(380, 22), Color = TextSoft });
-        mark = strip.Add(new Label(name + "Mark") { FontSize = 13, Align = TextAlign.Right, Anchor = new Vector2(1, 0), Position = new Vector2(-62, 11), Size = new Vector2(110, 16), Color = Amber });
+        icon = strip.Add(new Image(name + "Icon") { Size = new Vector2(44, 44), Anchor = new Vector2(0, 0.5f), Position = new Vector2(32, 0) });
+        title = strip.Add(new Label(name + "Title") { FontSize = 22, Align = TextAlign.Left, Anchor = new Vector2(0, 0.5f), Position = new Vector2(266, -11), Size = new Vector2(380, 26), Color = Foam });
+        tagline = strip.Add(new Label(name + "Tagline") { FontSize = 16, Align = TextAlign.Left, Anchor = new Vector2(0, 0.5f), Position = new Vector2(266, 12), Size = new Vector2(380, 20), Color = TextSoft });
+        mark = strip.Add(new Label(name + "Mark") { FontSize = 13, Align = TextAlign.Right, Anchor = new Vector2(1, 0), Position = new Vector2(-70, 13), Size = new Vector2(120, 16), Color = Amber });
         strip.Hide();
     }
 
@@ -56,6 +56,7 @@ sealed class HouseInterstitial
     readonly Panel root;
     readonly Image poster;
     readonly Label title, tagline, mark, wait;
+    readonly Panel badge;
     readonly Button close;
     double closeIn;
     Action? closed, clicked;
@@ -64,8 +65,9 @@ sealed class HouseInterstitial
     {
         root = canvas.Add(new Panel(Name) { Size = new Vector2(1280, 720) });
         root.Add(new Button(Name + "Shade") { Size = new Vector2(6000, 6000), Fill = Abyss.WithAlpha(0.78f) });
-        var card = root.Add(new Panel(Name + "Card") { Sprite = MenuArt.Panel, Size = new Vector2(900, 580) });
-        poster = card.Add(new Image(Name + "Poster") { Size = new Vector2(HouseGameArt.PosterWidth, HouseGameArt.PosterHeight), Position = new Vector2(0, -110) });
+        // Filled beneath the glass, so the screen under the ad does not show through.
+        var card = root.Add(new Panel(Name + "Card") { Sprite = MenuArt.Panel, Fill = SeaDeep, CornerRadius = 40, Size = new Vector2(900, 580) });
+        poster = card.Add(new Image(Name + "Poster") { Size = new Vector2(HouseGameArt.PosterWidth, HouseGameArt.PosterHeight), Position = new Vector2(0, -112) });
         title = card.Add(new Label(Name + "Title") { FontSize = 44, Position = new Vector2(0, 80), Size = new Vector2(820, 52), Color = Foam, Shadow = Shadow });
         tagline = card.Add(new Label(Name + "Tagline") { FontSize = 24, Position = new Vector2(0, 124), Size = new Vector2(820, 30), Color = TextSoft });
         var install = card.Add(new Button(Install, "Play free") { Sprite = MenuArt.PlayButton, Size = new Vector2(300, 68), Position = new Vector2(0, 200), FontSize = 30, TextColor = Ink });
@@ -75,8 +77,10 @@ sealed class HouseInterstitial
             openStore();
         };
         mark = card.Add(new Label(Name + "Mark") { FontSize = 16, Align = TextAlign.Left, Anchor = new Vector2(0, 1), Position = new Vector2(150, -34), Size = new Vector2(240, 20), Color = Amber });
-        wait = card.Add(new Label(Name + "Wait") { FontSize = 20, Anchor = new Vector2(1, 0), Position = new Vector2(-70, 34), Size = new Vector2(120, 26), Color = TextSoft });
-        close = card.Add(new Button(Close) { Sprite = AdPromptArt.Close, Size = new Vector2(64, 64), Anchor = new Vector2(1, 0), Position = new Vector2(-40, 40) });
+        // The close button sits on the card's corner; until it comes, a badge there counts down to it.
+        badge = card.Add(new Panel(Name + "Wait") { Size = new Vector2(58, 58), Anchor = new Vector2(1, 0), Position = new Vector2(-12, 12), Fill = Abyss, CornerRadius = 29, Outline = PanelEdge });
+        wait = badge.Add(new Label(Name + "WaitText") { FontSize = 20, Size = new Vector2(58, 30), Color = Foam });
+        close = card.Add(new Button(Close) { Sprite = AdPromptArt.Close, Size = new Vector2(68, 68), Anchor = new Vector2(1, 0), Position = new Vector2(-12, 12) });
         close.Clicked += Closed;
         root.Hide();
     }
@@ -108,7 +112,7 @@ sealed class HouseInterstitial
     {
         bool ready = closeIn <= 0;
         close.SetVisible(ready);
-        wait.SetVisible(!ready);
+        badge.SetVisible(!ready);
         wait.Text = CountdownText.Seconds((int)Math.Ceiling(closeIn));
     }
 
@@ -181,7 +185,7 @@ sealed class HouseVideo
         float t = (float)(played / length);
         bar.FillAmount = t;
         countdown.Text = $"Reward in {CountdownText.Seconds((int)Math.Ceiling(length - played))}";
-        swimmer.Position = new Vector2(-520 + 1040 * t, -40 + 50 * MathF.Sin((float)played * 2.4f));
+        swimmer.Position = new Vector2(-560 + 1120 * t, 110 + 40 * MathF.Sin((float)played * 2.4f));
         for (int i = 0; i < bubbles.Length; i++)
         {
             float rise = ((float)played * (40 + i * 9) + i * 120) % 560;
