@@ -22,6 +22,8 @@ sealed class DesktopHost : IDisposable
     readonly ScriptPlayer? player;
     readonly InputPump pump = new();
     readonly FrameTimings timings;
+    readonly LogFile? logFile;
+    readonly EmbeddedService? service;
     TextDrawer? text;
     SpriteTextures? textures;
     WorldDrawer? world;
@@ -32,12 +34,21 @@ sealed class DesktopHost : IDisposable
     public DesktopHost(DesktopOptions options, InputScript? script)
     {
         this.options = options;
-        Runtime? created = null;
-        void Log(string line) => created?.Log.Write(line);
+        var log = new Log();
+        string? problem = null;
+        logFile = options.DataDir is null ? null : LogFile.Open(options.DataDir, out problem);
+        log.Sink = line =>
+        {
+            Console.WriteLine(line);
+            logFile?.Write(line);
+        };
+        if (problem is not null) log.Write(problem);
         audio = new RaylibAudio();
-        platform = new DesktopPlatform(Log);
-        engine = created = new Runtime(new EngineOptions { Seed = options.Seed, DataDir = options.DataDir, Audio = audio, Platform = platform });
-        engine.Log.Sink = Console.WriteLine;
+        platform = new DesktopPlatform(log.Write);
+        engine = new Runtime(new EngineOptions { Seed = options.Seed, DataDir = options.DataDir, Audio = audio, Platform = platform, Log = log });
+        // The game's own score service, unless --service names one; it starts beside the window.
+        if (LaunchOptions.ServiceUrl is null && (service = EmbeddedService.Start(options.DataDir, log)) is not null)
+            LaunchOptions.ServiceUrl = service.Address;
         GameSetup.Install(engine);
         if (script is not null) player = new ScriptPlayer(script, engine);
         timings = new FrameTimings(options.Timings);
@@ -82,6 +93,7 @@ sealed class DesktopHost : IDisposable
             ToggleFullscreenIfAsked();
             ReadScreenSize();
             ReadFocus();
+            service?.PassLog(engine.Log);
             int due = clock.StepsDue();
             timings.BeginFrame();
             if (!closing) RunSteps(due);
@@ -174,5 +186,11 @@ sealed class DesktopHost : IDisposable
         text?.Dispose();
         audio.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+        if (service is not null)
+        {
+            service.Dispose();
+            service.PassLog(engine.Log);
+        }
+        logFile?.Dispose();
     }
 }

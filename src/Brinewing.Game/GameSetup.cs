@@ -20,7 +20,7 @@ public static class GameSetup
     /// </summary>
     public static void Install(Runtime engine, IHostActivity? host, AdServices? ads = null)
     {
-        GameAddresses.Current = GameAddresses.Load(engine.DataDir, LaunchOptions.Addresses, engine.Log);
+        GameAddresses.Current = GameAddresses.Load(engine.DataDir, LaunchOptions.ServiceUrl, LaunchOptions.Addresses, engine.Log);
         HouseAdStage? stage = host is null || ads is null ? HouseAdStage.Create(engine, HouseAdSettings.Load(engine.DataDir, engine.Log)) : null;
         Host.Current = host ?? new DesktopHostActivity(engine, stage);
         ads ??= HouseAds.Create(engine, stage!);

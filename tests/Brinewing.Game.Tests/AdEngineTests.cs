@@ -14,14 +14,14 @@ public class AdEngineTests
     {
         var f = new AdFixture();
         var posts = f.Web.Requests.Where(r => r.Method == "POST").ToList();
-        Assert.Equal([AdPaths.Banner, AdPaths.Interstitial, AdPaths.Reward], posts.Select(p => p.Url[AdFixture.Service.Length..]));
+        Assert.Equal([ServiceWire.BannerOrder, ServiceWire.InterstitialOrder, ServiceWire.RewardOrder], posts.Select(p => p.Url[AdFixture.Service.Length..]));
         Assert.All(posts, p => Assert.Equal(["id", "AppId", "appver", "osver", "model", "appname", "language"], p.Fields.Select(x => x.Key)));
         var fields = posts[0].Fields.ToDictionary(x => x.Key, x => x.Value);
         Assert.Equal("1092", fields["AppId"]);
         Assert.Equal("English", fields["language"]);
         Assert.Equal("Headless", fields["model"]);
         Assert.Equal(f.H.Engine.Device.UniqueIdentifier, fields["id"]);
-        Assert.Contains(f.Web.Requests, r => r.Method == "GET" && r.Url == AdFixture.Service + AdPaths.NativeAdCheck);
+        Assert.Contains(f.Web.Requests, r => r.Method == "GET" && r.Url == AdFixture.Service + ServiceWire.NativeAdCheck);
         Assert.Equal(["IntializeIntertital", "hideAds True"], f.Host.Calls.Where(c => RecordingHost.AdMethods.Contains(c.Split(' ')[0])).Take(2));
     }
 
@@ -92,7 +92,7 @@ public class AdEngineTests
     [Fact]
     public void A_switched_off_native_banner_is_wanted_but_not_shown()
     {
-        var f = new AdFixture(banner: "5", web: w => w.Reply(AdFixture.Service + AdPaths.NativeAdCheck, Brinewing.Game.platform.GameAddresses.Defaults.DeveloperPage));
+        var f = new AdFixture(banner: "5", web: w => w.Reply(AdFixture.Service + ServiceWire.NativeAdCheck, Brinewing.Game.platform.GameAddresses.Defaults.DeveloperPage));
         Assert.True(f.Ads.nativeAdBlank);
         f.Host.Calls.Clear();
         f.Ads.UnHideAds();
@@ -107,7 +107,7 @@ public class AdEngineTests
     [InlineData("", false)]
     [InlineData("https://elsewhere.test/", false)]
     public void The_native_banner_stays_on_unless_the_check_answers_the_developer_page(string answer, bool blank) =>
-        Assert.Equal(blank, new AdFixture(web: w => w.Reply(AdFixture.Service + AdPaths.NativeAdCheck, answer)).Ads.nativeAdBlank);
+        Assert.Equal(blank, new AdFixture(web: w => w.Reply(AdFixture.Service + ServiceWire.NativeAdCheck, answer)).Ads.nativeAdBlank);
 
     [Fact]
     public void An_interstitial_walks_down_the_order_until_none_is_left()

@@ -22,19 +22,20 @@ sealed class AdFixture
     public RecordingAnalytics Analytics { get; } = new();
     public List<string> Events { get; } = new();
 
-    /// <param name="answers">The service's answers: banner, interstitial and video orders; null leaves that path unanswered (a 404).</param>
+    /// <param name="banner">The service's banner order; null leaves the path unanswered (a 404). The same for the other two.</param>
     /// <param name="house">Use the desktop's house ads and host, with these settings written to the data folder first.</param>
     public AdFixture(string? banner = "3#5", string? inter = "3#1~1", string? reward = "3#1", Action<MemoryTransport>? web = null,
         Action<Prefs>? prefs = null, string? house = null, string? dataDir = null, bool serviceUp = true)
     {
-        if (banner is not null) Web.Reply(Service + AdPaths.Banner, banner);
-        if (inter is not null) Web.Reply(Service + AdPaths.Interstitial, inter);
-        if (reward is not null) Web.Reply(Service + AdPaths.Reward, reward);
+        Answer(ServiceWire.BannerOrder, banner, serviceUp);
+        Answer(ServiceWire.InterstitialOrder, inter, serviceUp);
+        Answer(ServiceWire.RewardOrder, reward, serviceUp);
+        if (!serviceUp) Web.Fail(Service + ServiceWire.NativeAdCheck, "connection refused");
         web?.Invoke(Web);
         if (house is not null && dataDir is not null) File.WriteAllText(Path.Combine(dataDir, HouseAdSettings.FileName), house);
         H = new Headless(e =>
         {
-            if (serviceUp) LaunchOptions.ServiceUrl = Service;
+            LaunchOptions.ServiceUrl = Service;
             if (house is null) GameSetup.Install(e, Host, new AdServices(StartApp, Tessel, Analytics));
             else GameSetup.Install(e);
         }, web: Web, dataDir: dataDir);
@@ -43,6 +44,12 @@ sealed class AdFixture
         prefs?.Invoke(H.Prefs);
         H.Load(GameSetup.FirstScene);
         H.Step(3);
+    }
+
+    void Answer(string path, string? body, bool serviceUp)
+    {
+        if (!serviceUp) Web.Fail(Service + path, "connection refused");
+        else if (body is not null) Web.Reply(Service + path, body);
     }
 
     void Listen()

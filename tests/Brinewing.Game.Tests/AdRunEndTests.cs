@@ -16,11 +16,11 @@ public class AdRunEndTests
     {
         var tessel = new RecordingTesselAds();
         var web = new MemoryTransport()
-            .Reply(AdFixture.Service + AdPaths.Interstitial, "3#1~1")
-            .Reply(AdFixture.Service + AdPaths.Reward, "3");
+            .Reply(AdFixture.Service + ServiceWire.InterstitialOrder, "3#1~1")
+            .Reply(AdFixture.Service + ServiceWire.RewardOrder, "3");
         var run = new RunVisit(stored ?? RunVisit.Player(), web: web, setup: engine =>
         {
-            LaunchOptions.ServiceUrl = AdFixture.Service;
+            GameAddresses.Current = GameAddresses.Load(null, AdFixture.Service, new Dictionary<string, string>(), engine.Log);
             AdsKit.Build(engine, new AdServices(new RecordingStartApp(), tessel, new RecordingAnalytics()));
         });
         run.Game.Step(3);

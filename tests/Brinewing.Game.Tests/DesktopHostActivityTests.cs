@@ -8,7 +8,7 @@ public class DesktopHostActivityTests
     /// <summary>The real game with its desktop host, on the first scene.</summary>
     static (Headless H, DesktopHostActivity Host) Game(Action<Prefs>? prefs = null)
     {
-        var h = new Headless(e => GameSetup.Install(e));
+        var h = new Headless(e => GameSetup.Install(e), web: new MemoryTransport());
         prefs?.Invoke(h.Prefs);
         h.Load(GameSetup.FirstScene);
         h.Step();
@@ -81,7 +81,7 @@ public class DesktopHostActivityTests
     [Fact]
     public void A_start_in_another_scene_is_not_hidden_behind_the_splash()
     {
-        var h = new Headless(e => { GameSetup.Install(e); e.Scenes.Register("Elsewhere", _ => { }); });
+        var h = new Headless(e => { GameSetup.Install(e); e.Scenes.Register("Elsewhere", _ => { }); }, web: new MemoryTransport());
         h.Load("Elsewhere");
         Assert.False(((DesktopHostActivity)Host.Current).Overlay!.SplashShown);
     }

@@ -30,7 +30,7 @@ public class StartupShellTests
         var dir = Directory.CreateTempSubdirectory("brinewing-startup").FullName;
         Headless Launch()
         {
-            var h = new Headless(e => GameSetup.Install(e), dataDir: dir);
+            var h = new Headless(e => GameSetup.Install(e), dataDir: dir, web: new MemoryTransport());
             h.Load(GameSetup.FirstScene);
             h.Step();
             return h;
@@ -113,5 +113,33 @@ public class StartupShellTests
         f.Press("PolicyAccept");
         f.H.Step();
         Assert.Equal("MenuScreen", f.Scene);
+    }
+
+    [Theory]
+    [InlineData("PolicyAccept")]
+    [InlineData("SoundButton")]
+    public void A_choice_made_on_a_screen_is_on_disk_at_once(string button)
+    {
+        var dir = Directory.CreateTempSubdirectory("brinewing-choice").FullName;
+        try
+        {
+            var f = new MenuFixture(dataDir: dir);
+            f.H.Step();
+            if (button == "SoundButton")
+            {
+                f.Press("PolicyAccept");
+                f.H.Step(30);
+            }
+
+            f.Press(button);
+
+            var stored = Prefs.Open(dir, new Log());
+            if (button == "PolicyAccept") Assert.Equal(1, stored.GetInt(korvane_engine.PolicyKey));
+            else Assert.Equal(0, stored.GetInt(screens.SoundHandler.SoundKey, -1));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
     }
 }

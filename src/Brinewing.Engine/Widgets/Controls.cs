@@ -10,6 +10,8 @@ public class Panel(string name) : Widget(name)
     public float CornerRadius { get; set; }
     public Color Outline { get; set; } = Color.Clear;
     public float OutlineWidth { get; set; } = 2;
+    /// <summary>Takes the presses that land on it, so nothing beneath (widgets of lower canvases, the world) is pressed: a modal shade.</summary>
+    public bool BlocksPresses { get; set; }
 }
 
 /// <summary>Text. <see cref="FontSize"/> is in reference pixels; <see cref="Wrap"/> breaks lines to the width.</summary>
@@ -40,6 +42,8 @@ public class Button(string name, string caption = "") : Panel(name)
     public bool Interactable { get; set; } = true;
     public bool Pressed { get; internal set; }
     public event Action? Clicked;
+    /// <summary>Whether a click does anything: a button no one listens to is a fault of its screen.</summary>
+    public bool HasClickHandler => Clicked is not null;
 
     internal void Click() => Clicked?.Invoke();
 

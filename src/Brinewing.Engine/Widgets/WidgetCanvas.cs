@@ -74,7 +74,7 @@ public sealed class WidgetInput
         if (!w.Visible) return null;
         for (int i = w.Children.Count - 1; i >= 0; i--)
             if (HitIn(w.Children[i], p) is { } hit) return hit;
-        bool pressable = w is Button { Interactable: true } || w is TextField;
+        bool pressable = w is Button { Interactable: true } || w is TextField || w is Panel { BlocksPresses: true };
         return pressable && w.ScreenRect.Contains(p) ? w : null;
     }
 

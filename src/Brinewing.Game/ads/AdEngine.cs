@@ -31,8 +31,8 @@ public sealed partial class AdEngine : Behaviour
     public static event Action? OnAdLoaded;
     public static event Action? OnSorryPrompt;
 
-    /// <summary>The maker's service, set by the builder; null when there is none, and every settings request then fails.</summary>
-    public string? serviceHost;
+    /// <summary>The maker's service, set by the builder.</summary>
+    public string serviceHost = "";
     /// <summary>The native-ad check's address.</summary>
     public string url = "";
     /// <summary>The maker's developer page in the store, which the native-ad check's answer is compared with.</summary>
@@ -121,23 +121,23 @@ public sealed partial class AdEngine : Behaviour
 
     IEnumerator TestUrl()
     {
-        var request = serviceHost is null ? null : Engine.Web.Get(url);
-        if (request is not null) yield return request;
-        nativeAdBlank = request is { Error: null } && request.Text == developerPage;
+        var request = Engine.Web.Get(url);
+        yield return request;
+        nativeAdBlank = request.Error is null && request.Text == developerPage;
     }
 
     IEnumerator FetchBannerDetail()
     {
-        var request = PostSettings(AdPaths.Banner);
-        if (request is not null) yield return request;
+        var request = PostSettings(ServiceWire.BannerOrder);
+        yield return request;
         if (ReplyOf(request) is { } body) bannerPriority = AdSettingsReply.ParseIds(body);
         initializebannerSdk();
     }
 
     IEnumerator FetchIntertetialDetail()
     {
-        var request = PostSettings(AdPaths.Interstitial);
-        if (request is not null) yield return request;
+        var request = PostSettings(ServiceWire.InterstitialOrder);
+        yield return request;
         if (ReplyOf(request) is { } body)
         {
             var (ids, kind) = AdSettingsReply.ParseInterstitial(body);
@@ -149,22 +149,19 @@ public sealed partial class AdEngine : Behaviour
 
     IEnumerator FetchVideoAddDetail()
     {
-        var request = PostSettings(AdPaths.Reward);
-        if (request is not null) yield return request;
+        var request = PostSettings(ServiceWire.RewardOrder);
+        yield return request;
         if (ReplyOf(request) is { } body) videoadPriority = AdSettingsReply.ParseIds(body);
         initializevideoadSdk();
     }
 
-    WebRequest? PostSettings(string path) => serviceHost is null ? null : Engine.Web.PostForm(serviceHost + path,
-    [
-        new("id", deviceId), new("AppId", appid), new("appver", versionName), new("osver", osVersion),
-        new("model", model), new("appname", appname), new("language", language),
-    ]);
+    WebRequest PostSettings(string path) => Engine.Web.PostForm(serviceHost + path,
+        ServiceWire.AdSettingsFields.Zip([deviceId, appid, versionName, osVersion, model, appname, language], (k, v) => new KeyValuePair<string, string>(k, v)).ToList());
 
-    /// <summary>The body of a settings reply that came back whole; null for a failed, missing or oversized one.</summary>
-    string? ReplyOf(WebRequest? request)
+    /// <summary>The body of a settings reply that came back whole; null for a failed or oversized one.</summary>
+    string? ReplyOf(WebRequest request)
     {
-        if (request is not { Error: null }) return null;
+        if (request.Error is not null) return null;
         if (request.Text.Length <= AdSettingsReply.MaxLength) return request.Text;
         Log.Write($"Ad settings from {request.Url} ignored: {request.Text.Length} characters is no network order");
         return null;

@@ -8,12 +8,3 @@ public static class AdNetworks
     /// <summary>The host app's own ads: a native banner and an interstitial.</summary>
     public const int Host = 5;
 }
-
-/// <summary>The settings requests' paths at the maker's service.</summary>
-public static class AdPaths
-{
-    public const string Banner = "/sdk/banner.aspx";
-    public const string Interstitial = "/sdk/inter.aspx";
-    public const string Reward = "/sdk/reward.aspx";
-    public const string NativeAdCheck = "/android/jsads1.aspx";
-}

@@ -1,5 +1,6 @@
 using System.Collections;
 using Brinewing.Engine;
+using Brinewing.Game.platform;
 
 namespace Brinewing.Game.ads;
 
@@ -10,13 +11,12 @@ namespace Brinewing.Game.ads;
 /// </summary>
 public sealed class CrossPromotion : Behaviour
 {
-    public const string Path = "/links/iconads.aspx";
     const string AppIdValue = "1037", ImeiValue = "2616236463767", AidValue = "61623471627", AdidValue = "6723243";
 
     public static bool isCalled;
 
-    /// <summary>The promotion host, set by the builder; with none the list request fails.</summary>
-    public string? promotionHost;
+    /// <summary>The promotion host, set by the builder.</summary>
+    public string promotionHost = "";
     public string appId = "", imei = "", aid = "", adid = "";
     public List<KeyValuePair<string, string>> crossPromo_Getdata = new();
     public WebRequest? W_get_crossPromo, w_AppImage;
@@ -47,9 +47,9 @@ public sealed class CrossPromotion : Behaviour
 
     IEnumerator getCrossPromo()
     {
-        W_get_crossPromo = promotionHost is null ? null : Engine.Web.PostForm(promotionHost + Path, crossPromo_Getdata);
-        if (W_get_crossPromo is not null) yield return W_get_crossPromo;
-        if (W_get_crossPromo is { Error: null, IsDone: true } && !ResponseFail && W_get_crossPromo.Text is { Length: > 0 } body && body != "NA")
+        W_get_crossPromo = Engine.Web.PostForm(promotionHost + ServiceWire.IconAds, crossPromo_Getdata);
+        yield return W_get_crossPromo;
+        if (W_get_crossPromo is { Error: null, IsDone: true } && !ResponseFail && W_get_crossPromo.Text is { Length: > 0 } body && body != ServiceWire.NoData)
         {
             DataLine = body.Replace("##", ",").Split(',');
             if (!SplitData(DataLine.Length)) ResponseFail = true;

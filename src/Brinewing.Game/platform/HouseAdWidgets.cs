@@ -64,7 +64,7 @@ sealed class HouseInterstitial
     public HouseInterstitial(WidgetCanvas canvas, Action openStore)
     {
         root = canvas.Add(new Panel(Name) { Size = new Vector2(1280, 720) });
-        root.Add(new Button(Name + "Shade") { Size = new Vector2(6000, 6000), Fill = Abyss.WithAlpha(0.78f) });
+        root.Add(new Panel(Name + "Shade") { Size = new Vector2(6000, 6000), Fill = Abyss.WithAlpha(0.78f), BlocksPresses = true });
         // Filled beneath the glass, so the screen under the ad does not show through.
         var card = root.Add(new Panel(Name + "Card") { Sprite = MenuArt.Panel, Fill = SeaDeep, CornerRadius = 40, Size = new Vector2(900, 580) });
         poster = card.Add(new Image(Name + "Poster") { Size = new Vector2(HouseGameArt.PosterWidth, HouseGameArt.PosterHeight), Position = new Vector2(0, -112) });
@@ -143,7 +143,7 @@ sealed class HouseVideo
     public HouseVideo(WidgetCanvas canvas)
     {
         root = canvas.Add(new Panel(Name) { Size = new Vector2(1280, 720) });
-        root.Add(new Button(Name + "Shade") { Size = new Vector2(6000, 6000), Fill = Abyss });
+        root.Add(new Panel(Name + "Shade") { Size = new Vector2(6000, 6000), Fill = Abyss, BlocksPresses = true });
         poster = root.Add(new Image(Name + "Poster") { Size = new Vector2(1280, 1280 * HouseGameArt.PosterHeight / (float)HouseGameArt.PosterWidth), Position = new Vector2(0, -40) });
         for (int i = 0; i < bubbles.Length; i++) bubbles[i] = root.Add(new Image(Name + "Bubble" + i, MenuArt.Bubble) { Size = new Vector2(26 + i % 3 * 12, 26 + i % 3 * 12) });
         swimmer = root.Add(new Image(Name + "Swimmer") { Size = new Vector2(150, 150) });

@@ -15,7 +15,7 @@ public static class AdsKit
     public static SceneObject Build(Runtime engine, AdServices services)
     {
         var o = new SceneObject(engine, ObjectName);
-        string? service = LaunchOptions.ServiceUrl;
+        var addresses = GameAddresses.Current;
         o.Add<Tessel_Analytics>(a => a.analytics = services.Analytics);
         o.Add<AdsManager>(m =>
         {
@@ -25,12 +25,12 @@ public static class AdsKit
         });
         o.Add<AdEngine>(e =>
         {
-            e.serviceHost = service;
-            e.url = service + AdPaths.NativeAdCheck;
-            e.developerPage = GameAddresses.Current.DeveloperPage;
+            e.serviceHost = addresses.ServiceHost;
+            e.url = addresses.Service(ServiceWire.NativeAdCheck);
+            e.developerPage = addresses.DeveloperPage;
             e.startApp = services.StartApp;
         });
-        o.Add<CrossPromotion>(c => c.promotionHost = service);
+        o.Add<CrossPromotion>(c => c.promotionHost = addresses.PromotionHost);
         var loading = AdPromptPanels.Loading(o, AdPromptPanels.VideoLoading, "Loading video", "Your reward is on its way.");
         var interLoading = AdPromptPanels.Loading(o, AdPromptPanels.InterLoading, "Loading ad", "The game goes on in a moment.");
         var prompts = o.Add<AdLoading>(a =>
