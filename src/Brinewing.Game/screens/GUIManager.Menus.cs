@@ -12,6 +12,15 @@ public sealed partial class GUIManager
     SceneObject MissionList => mainMenuElements[3];
     SceneObject InRunDisplay => mainGUIElements[0];
 
+    /// <summary>A run is under way and can be paused: started, not paused, not wrecked.</summary>
+    public bool RunLive => showMainGUI && !showPause && !(PlayerManager.Instance?.Crashed() ?? true);
+
+    /// <summary>A live run pauses when the window loses focus, if the player wants that; it waits for the player to resume.</summary>
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused && RunLive && platform.PlayerSettings.Of(Engine).PauseOnFocusLoss) Pause();
+    }
+
     public void Pause()
     {
         if (PlayerManager.Instance?.Crashed() ?? false) return;
@@ -50,6 +59,7 @@ public sealed partial class GUIManager
             InRunDisplay.SetActive(true);
         }
         else Move(finishMenu, 0, 0, 0.55f);
+        endShown = false;
         yield return new WaitSeconds(0.5f);
         Fade(0.4f, 0);
         mainMenuElements[0].SetActive(false);
@@ -69,6 +79,7 @@ public sealed partial class GUIManager
             HidePauseScreen();
         }
         else Move(finishMenu, 0, 0, 0.55f);
+        endShown = false;
         mainGUIElements[1].SetActive(false);
         mainGUIElements[2].SetActive(false);
         yield return new WaitSeconds(0.5f);
