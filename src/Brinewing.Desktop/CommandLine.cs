@@ -8,7 +8,8 @@ namespace Brinewing.Desktop;
 /// <summary>What the program was asked to do on its command line.</summary>
 sealed class DesktopOptions
 {
-    public string DataDir { get; set; } = DataFolder.Default();
+    /// <summary>Null when the folder can't be made: the game then plays without saving.</summary>
+    public string? DataDir { get; set; } = DataFolder.Default();
     public int Seed { get; set; } = Random.Shared.Next();
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public long? Frames { get; set; }

@@ -22,6 +22,7 @@ sealed class DesktopHost : IDisposable
     readonly ScriptPlayer? player;
     readonly InputPump pump = new();
     readonly FrameTimings timings;
+    readonly LogFile? logFile;
     TextDrawer? text;
     SpriteTextures? textures;
     WorldDrawer? world;
@@ -33,12 +34,18 @@ sealed class DesktopHost : IDisposable
     public DesktopHost(DesktopOptions options, InputScript? script)
     {
         this.options = options;
-        Runtime? created = null;
-        void Log(string line) => created?.Log.Write(line);
+        var log = new Log();
+        string? problem = null;
+        logFile = options.DataDir is null ? null : LogFile.Open(options.DataDir, out problem);
+        log.Sink = line =>
+        {
+            Console.WriteLine(line);
+            logFile?.Write(line);
+        };
+        if (problem is not null) log.Write(problem);
         audio = new RaylibAudio();
-        platform = new DesktopPlatform(Log);
-        engine = created = new Runtime(new EngineOptions { Seed = options.Seed, DataDir = options.DataDir, Audio = audio, Platform = platform });
-        engine.Log.Sink = Console.WriteLine;
+        platform = new DesktopPlatform(log.Write);
+        engine = new Runtime(new EngineOptions { Seed = options.Seed, DataDir = options.DataDir, Audio = audio, Platform = platform, Log = log });
         GameSetup.Install(engine);
         if (script is not null) player = new ScriptPlayer(script, engine);
         timings = new FrameTimings(options.Timings);
@@ -178,5 +185,6 @@ sealed class DesktopHost : IDisposable
         text?.Dispose();
         audio.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+        logFile?.Dispose();
     }
 }

@@ -26,7 +26,7 @@ if (options.Script is { } scriptPath)
     string text;
     try
     {
-        text = File.ReadAllText(scriptPath);
+        text = System.Text.Encoding.UTF8.GetString(DurableFile.ReadBounded(scriptPath, InputScript.MaxFileBytes)).TrimStart('\uFEFF');
     }
     catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     {
@@ -46,12 +46,13 @@ if (options.Script is { } scriptPath)
 
 try
 {
-    Directory.CreateDirectory(options.DataDir);
+    Directory.CreateDirectory(options.DataDir!);
 }
 catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
 {
-    Console.Error.WriteLine($"Brinewing: the data folder {options.DataDir} can't be made: {e.Message}");
-    return 2;
+    // The player may still play; they are told plainly that nothing will be kept.
+    Console.Error.WriteLine($"Brinewing: the data folder {options.DataDir} can't be made ({e.Message}); playing without saving, so nothing of this session will be kept");
+    options.DataDir = null;
 }
 
 // raylib goes on without a display and crashes in native code, where nothing can catch it.

@@ -22,6 +22,8 @@ public sealed class InputScript
 {
     /// <summary>Frames a <c>press</c> or <c>click</c> holds the button, as a player's finger does.</summary>
     public const int PressFrames = 3;
+    /// <summary>The longest script file read: hours of play, yet no file linked to an endless device fills the memory.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
 
     public IReadOnlyList<ScriptCommand> Commands { get; }
 

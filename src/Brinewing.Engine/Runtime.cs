@@ -9,6 +9,8 @@ public sealed class EngineOptions
     public IAudioOut? Audio { get; init; }
     public IPlatformOut? Platform { get; init; }
     public IWebTransport? WebTransport { get; init; }
+    /// <summary>The log to write to, already connected to its sinks, so the first lines (the store's, the device's) reach them.</summary>
+    public Log? Log { get; init; }
 }
 
 /// <summary>
@@ -33,7 +35,7 @@ public sealed class Runtime
     public GameTime Time { get; } = new();
     public Input Input { get; } = new();
     public Rng Random { get; }
-    public Log Log { get; } = new();
+    public Log Log { get; }
     public Prefs Prefs { get; }
     /// <summary>The player's settings (volumes, window...), kept apart from the saved game in <see cref="SettingsFileName"/>.</summary>
     public Prefs Settings { get; }
@@ -58,11 +60,13 @@ public sealed class Runtime
     /// <summary>Errors thrown by game code, caught so that one failing step doesn't end the program.</summary>
     public List<Exception> Errors { get; } = new();
     internal bool InEndOfFrame { get; private set; }
+    internal OnceLog UnheardMessages { get; } = new();
 
     public Runtime(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
         Current = this;
+        Log = options.Log ?? new Log();
         Random = new Rng(options.Seed);
         Audio = options.Audio ?? new RecordingAudio();
         Platform = options.Platform ?? new RecordingPlatform();
@@ -134,14 +138,23 @@ public sealed class Runtime
         toStart.RemoveRange(0, count);
     }
 
+    // A copy is looped over: a behaviour made during the updates may be placed before the running one.
     void RunUpdates()
     {
-        int count = updaters.Count;
-        for (int i = 0; i < count; i++)
+        using var due = new Snapshot<Behaviour>(updaters);
+        for (int i = 0; i < due.Count; i++)
         {
-            var b = updaters[i];
+            var b = due[i];
             if (b.Started && b.IsActiveAndEnabled) Guard(b, "Update", static x => x.Update());
         }
+    }
+
+    /// <summary>Keeps the per-frame steps in <see cref="UpdateOrderAttribute"/> order, equal ones in the order they were made.</summary>
+    void AddUpdater(Behaviour b, int order)
+    {
+        int i = updaters.Count;
+        while (i > 0 && BehaviourHooks.For(updaters[i - 1].GetType()).Order > order) i--;
+        updaters.Insert(i, b);
     }
 
     void Animate(float dt)
@@ -280,7 +293,7 @@ public sealed class Runtime
             case Behaviour b:
                 behaviours.Add(b);
                 var hooks = BehaviourHooks.For(b.GetType());
-                if (hooks.Update) updaters.Add(b);
+                if (hooks.Update) AddUpdater(b, hooks.Order);
                 if (hooks.Gui) guiUsers.Add(b);
                 if (hooks.Focus) focusUsers.Add(b);
                 break;

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Brinewing.Engine;
 
@@ -29,7 +30,7 @@ public sealed record GameAddresses(string StorePage, string DeveloperPage, strin
         if (dataDir is not null)
         {
             string path = Path.Combine(dataDir, FileName);
-            if (File.Exists(path)) addresses = addresses.With(ReadFile(path, log), path, log);
+            if (Path.Exists(path)) addresses = addresses.With(ReadFile(path, log), path, log);
         }
         return addresses.With(commandLine, "the command line", log);
     }
@@ -66,7 +67,7 @@ public sealed record GameAddresses(string StorePage, string DeveloperPage, strin
     {
         try
         {
-            return Parse(File.ReadAllText(path));
+            return Parse(DurableFile.ReadBounded(path, MaxFileBytes));
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or FormatException)
         {
@@ -75,9 +76,13 @@ public sealed record GameAddresses(string StorePage, string DeveloperPage, strin
         }
     }
 
+    const int MaxFileBytes = 64 * 1024;
+
     /// <summary>A JSON object of texts; anything else is a format error.</summary>
-    static List<KeyValuePair<string, string>> Parse(string json)
+    static List<KeyValuePair<string, string>> Parse(ReadOnlyMemory<byte> json)
     {
+        // An editor's byte-order mark holds nothing.
+        if (json.Span.StartsWith(Encoding.UTF8.Preamble)) json = json[Encoding.UTF8.Preamble.Length..];
         using var doc = JsonDocument.Parse(json);
         if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("expected an object of addresses");
         var values = new List<KeyValuePair<string, string>>();
@@ -93,8 +98,9 @@ public sealed record GameAddresses(string StorePage, string DeveloperPage, strin
     {
         using var stream = typeof(GameAddresses).Assembly.GetManifestResourceStream("Brinewing.Game.platform.addresses.json")
             ?? throw new InvalidOperationException("the game's addresses.json is not embedded");
-        using var reader = new StreamReader(stream);
-        var values = Parse(reader.ReadToEnd()).ToDictionary(p => p.Key, p => p.Value);
+        using var bytes = new MemoryStream();
+        stream.CopyTo(bytes);
+        var values = Parse(bytes.ToArray()).ToDictionary(p => p.Key, p => p.Value);
         return new GameAddresses(values[StorePageKey], values[DeveloperPageKey], values[MoreAppsHostKey].TrimEnd('/'));
     }
 }

@@ -14,7 +14,7 @@ public sealed partial class GUIManager
         // While a run is live, Space and Up steer: the focus lets go of them.
         Engine.KeyboardFocus.Enabled = !RunLive;
         if (!canClick) return;
-        if (Input.GetKeyDown(Key.P) && (RunLive || showPause)) PressByKey(showPause ? "Resume" : "PauseShowButton");
+        if (Input.GetKeyDown(Key.P) && (RunLive || showPause)) PressByKey(showPause ? RunButtons.Resume : RunButtons.PauseShowButton);
         else if (Input.BackPressed && BackButton() is { } name) PressByKey(name);
         else if (Input.BackPressed && AtDock) BackToMenu();
     }
@@ -31,12 +31,12 @@ public sealed partial class GUIManager
     /// <summary>The button Escape stands for on the screen now shown, or null where it does nothing (the revive offer).</summary>
     string? BackButton()
     {
-        if (RunLive) return "PauseShowButton";
-        if (showPause) return "Resume";
-        if (endShown) return "Quit";
+        if (RunLive) return RunButtons.PauseShowButton;
+        if (showPause) return RunButtons.Resume;
+        if (endShown) return RunButtons.Quit;
         if (showMainGUI) return null;
-        if (!shopHidden) return "Back";
-        if (!mainMenuTopHidden) return "MainArrow";
+        if (!shopHidden) return RunButtons.Back;
+        if (!mainMenuTopHidden) return RunButtons.MainArrow;
         return null;
     }
 
