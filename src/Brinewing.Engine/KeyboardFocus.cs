@@ -130,7 +130,7 @@ public sealed class KeyboardFocus
     {
         var camera = engine.Camera;
         var centre = c.WorldCenter;
-        var half = c.BoundsHalf();
+        var half = c.Shape.BoundsHalf;
         var min = camera.WorldToScreen(new Vector3(centre.X - half.X, centre.Y + half.Y, 0));
         var max = camera.WorldToScreen(new Vector3(centre.X + half.X, centre.Y - half.Y, 0));
         var o = c.SceneObject;
