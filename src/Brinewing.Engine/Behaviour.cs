@@ -6,7 +6,8 @@ namespace Brinewing.Engine;
 
 /// <summary>
 /// Game logic on a scene object. The engine calls, within one frame and in this order:
-/// input snapshot; <see cref="Start"/> of behaviours new this frame; <see cref="Update"/>;
+/// input snapshot; <see cref="Start"/> of behaviours new this frame; <see cref="Update"/> (by
+/// <see cref="UpdateOrderAttribute"/>: the input's readers first, the rest in the order they were made);
 /// routines whose waits are over; end-of-frame waits; <see cref="OnTriggerEnter2D"/> contacts;
 /// <see cref="OnGUI"/>; then the backend draws. <see cref="Awake"/> and <see cref="OnEnable"/> run
 /// when the object first becomes active (after the scene builder has set every field), and
@@ -77,6 +78,7 @@ sealed class BehaviourHooks
 {
     static readonly ConcurrentDictionary<Type, BehaviourHooks> cache = new();
     public bool Update, Trigger, Gui, Focus;
+    public int Order;
 
     public static BehaviourHooks For(Type t) =>
         cache.GetOrAdd(t, static t => new BehaviourHooks
@@ -85,6 +87,7 @@ sealed class BehaviourHooks
             Trigger = Overrides(t, nameof(Behaviour.OnTriggerEnter2D)),
             Gui = Overrides(t, nameof(Behaviour.OnGUI)),
             Focus = Overrides(t, nameof(Behaviour.OnApplicationFocus)),
+            Order = t.GetCustomAttribute<UpdateOrderAttribute>()?.Order ?? UpdateOrderAttribute.Default,
         });
 
     static bool Overrides(Type t, string name) =>

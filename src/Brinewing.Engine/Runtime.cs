@@ -125,14 +125,23 @@ public sealed class Runtime
         toStart.RemoveRange(0, count);
     }
 
+    // A copy is looped over: a behaviour made during the updates may be placed before the running one.
     void RunUpdates()
     {
-        int count = updaters.Count;
-        for (int i = 0; i < count; i++)
+        using var due = new Snapshot<Behaviour>(updaters);
+        for (int i = 0; i < due.Count; i++)
         {
-            var b = updaters[i];
+            var b = due[i];
             if (b.Started && b.IsActiveAndEnabled) Guard(b, "Update", static x => x.Update());
         }
+    }
+
+    /// <summary>Keeps the per-frame steps in <see cref="UpdateOrderAttribute"/> order, equal ones in the order they were made.</summary>
+    void AddUpdater(Behaviour b, int order)
+    {
+        int i = updaters.Count;
+        while (i > 0 && BehaviourHooks.For(updaters[i - 1].GetType()).Order > order) i--;
+        updaters.Insert(i, b);
     }
 
     void Animate(float dt)
@@ -264,7 +273,7 @@ public sealed class Runtime
             case Behaviour b:
                 behaviours.Add(b);
                 var hooks = BehaviourHooks.For(b.GetType());
-                if (hooks.Update) updaters.Add(b);
+                if (hooks.Update) AddUpdater(b, hooks.Order);
                 if (hooks.Gui) guiUsers.Add(b);
                 if (hooks.Focus) focusUsers.Add(b);
                 break;

@@ -86,7 +86,11 @@ public sealed class MissionManager : Manager<MissionManager>
                 PickNewMission(i);
             }
             else if (!activeMissionComplete[i] && Mission(i).goalType is GoalType.InMultipleRun or GoalType.InShop)
+            {
                 SaveProgress(i, Mission(i).storedValue);
+                // The next run of this visit counts on from what was saved, so a total never goes down.
+                Mission(i).SetStoredValue(Mission(i).storedValue);
+            }
         }
         RefreshTexts();
     }

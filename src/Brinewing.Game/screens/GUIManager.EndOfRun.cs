@@ -30,7 +30,8 @@ public sealed partial class GUIManager
         while (true)
         {
             waited += Time.DeltaTime;
-            ShowReviveTimeLeft(1 - (float)(waited / 3.0));
+            // After a revive the offer only runs out its time, with its bar gone.
+            if (!revived) ShowReviveTimeLeft(1 - (float)(waited / 3.0));
             if (reviveActivated)
             {
                 reviveOffered = false;

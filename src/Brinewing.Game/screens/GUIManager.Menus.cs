@@ -10,7 +10,8 @@ public sealed partial class GUIManager
 {
     public void Pause()
     {
-        if (PlayerManager.Instance?.Crashed() ?? false) return;
+        // Still paused while the resume waits to hand the run back: a pause now would be undone by it.
+        if (showPause || (PlayerManager.Instance?.Crashed() ?? false)) return;
         PlayerManager.Instance?.Pause();
         LevelManager.Instance?.PauseGame();
         showPause = true;
@@ -50,6 +51,7 @@ public sealed partial class GUIManager
         Fade(0.4f, 0);
         StartMenu.SetActive(false);
         ObstaclesManager?.SetActive(true);
+        ShowReviveIndicators();
         LevelManager.Instance?.Restart();
     }
 
@@ -71,6 +73,13 @@ public sealed partial class GUIManager
         Fade(0.4f, 0);
         StartMenu.SetActive(true);
         LevelManager.Instance?.QuitToMain();
+    }
+
+    /// <summary>A new run holds no picked-up revive, and can spend a stocked one if there is any.</summary>
+    void ShowReviveIndicators()
+    {
+        RevivePickedIcon.SetActive(false);
+        ReviveStockedIcon.SetActive(SaveManager.GetRevive() > 0);
     }
 
     void HidePauseScreen()
@@ -115,7 +124,7 @@ public sealed partial class GUIManager
     {
         if (!mainMissionHidden || !shopHidden || starting) return;
         starting = true;
-        if (SaveManager.GetRevive() > 0) ReviveStockedIcon.SetActive(true);
+        ShowReviveIndicators();
         if (mainMenuTopHidden) TopPanel.SetActive(false);
         else
         {

@@ -82,8 +82,12 @@ public sealed partial class GUIManager
             available[k].Transform.LocalPosition = new(xs[k], PowerUpHiddenY, 0);
             available[k].SetActive(true);
         }
-        StartRoutine(MovePowerUpSelection(speed, shield, sonicWave));
+        // An offer cut short by a retry must not go on counting and take the new one away.
+        StopRoutine(powerUpSelection);
+        powerUpSelection = StartRoutine(MovePowerUpSelection(speed, shield, sonicWave));
     }
+
+    Routine? powerUpSelection;
 
     /// <summary>
     /// Slides the offered buttons up after half a second and away again once one is used or three
