@@ -25,6 +25,11 @@ public static class GameSetup
         Host.Current = host ?? new DesktopHostActivity(engine, stage);
         ads ??= HouseAds.Create(engine, stage!);
         engine.Screen.BarColor = MenuPalette.Abyss;
+        engine.KeyboardFocus.WorldButtonLayers = 1 << run.Layers.Buttons;
+        engine.KeyboardFocus.FocusColor = MenuPalette.Foam;
+        engine.KeyboardFocus.FocusGlowColor = MenuPalette.Amber;
+        engine.KeyboardFocus.HoverColor = MenuPalette.Foam.WithAlpha(0.55f);
+        PlayerSettings.Of(engine).ApplyTo(engine.Mix);
 
         foreach (var art in MenuArt.All().Concat(ExitPromptArt.All()).Concat(HelpIcons.All()).Concat(AdPromptArt.All()).Concat(HouseGameArt.All()))
             engine.Sprites.Add(art);

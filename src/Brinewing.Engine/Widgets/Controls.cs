@@ -10,7 +10,7 @@ public class Panel(string name) : Widget(name)
     public float CornerRadius { get; set; }
     public Color Outline { get; set; } = Color.Clear;
     public float OutlineWidth { get; set; } = 2;
-    /// <summary>Takes the presses that land on it, so nothing beneath (widgets of lower canvases, the world) is pressed: a modal shade.</summary>
+    /// <summary>Catches presses over it, so nothing beneath can be pressed or focused (a splash over a screen).</summary>
     public bool BlocksPresses { get; set; }
 }
 
@@ -40,6 +40,8 @@ public class Button(string name, string caption = "") : Panel(name)
     public float FontSize { get; set; } = 30;
     public Color TextColor { get; set; } = Color.White;
     public bool Interactable { get; set; } = true;
+    /// <summary>The button its screen opens with the keyboard focus on.</summary>
+    public bool FocusFirst { get; set; }
     public bool Pressed { get; internal set; }
     public event Action? Clicked;
     /// <summary>Whether a click does anything: a button no one listens to is a fault of its screen.</summary>
