@@ -11,8 +11,13 @@ public sealed class HouseAdsTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
-    AdFixture Game(string settings = "{}", string inter = "3#1~1", string reward = "3#1", string banner = "3#5") =>
-        new(banner, inter, reward, house: settings, dataDir: dir);
+    /// <summary>The game with its desktop host and house ads, once the host's splash has gone.</summary>
+    AdFixture Game(string settings = "{}", string inter = "3#1~1", string reward = "3#1", string banner = "3#5")
+    {
+        var f = new AdFixture(banner, inter, reward, house: settings, dataDir: dir);
+        Assert.True(f.H.StepUntil(() => ((DesktopHostActivity)Host.Current).Overlay?.SplashShown == false, 300));
+        return f;
+    }
 
     static Label Mark(AdFixture f, string widget) => f.H.Engine.Canvases.Select(c => c.Find(widget)).OfType<Label>().First();
 
