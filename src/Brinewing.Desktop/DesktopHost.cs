@@ -45,7 +45,7 @@ sealed class DesktopHost : IDisposable
         audio = new RaylibAudio();
         platform = new DesktopPlatform(log.Write);
         engine = new Runtime(new EngineOptions { Seed = options.Seed, DataDir = options.DataDir, Audio = audio, Platform = platform, Log = log });
-        GameSetup.Install(engine);
+        GameSetup.Install(engine, options.Game);
         if (script is not null) player = new ScriptPlayer(script, engine);
         timings = new FrameTimings(options.Timings);
     }

@@ -11,17 +11,18 @@ public static class GameSetup
     /// <summary>The scene the program opens with.</summary>
     public const string FirstScene = StartupScene.Name;
 
-    /// <summary>Installs the game with the desktop host.</summary>
-    public static void Install(Runtime engine) => Install(engine, null);
+    /// <summary>Installs the game with the desktop host and no launch options.</summary>
+    public static GameOptions Install(Runtime engine) => Install(engine, null, null);
 
     /// <summary>
-    /// Installs the game. The host is the desktop one unless <paramref name="host"/> is given (tests
-    /// pass a recording one); the addresses come from the settings, the data folder and <see cref="LaunchOptions"/>.
+    /// Installs the game and returns what its scenes are wired with. The host is the desktop one
+    /// unless <paramref name="host"/> is given (tests pass a recording one); the addresses come from
+    /// the shipped settings, the data folder and the launch options.
     /// </summary>
-    public static void Install(Runtime engine, IHostActivity? host)
+    public static GameOptions Install(Runtime engine, LaunchOptions? launch, IHostActivity? host = null)
     {
-        GameAddresses.Current = GameAddresses.Load(engine.DataDir, LaunchOptions.Addresses, engine.Log);
-        Host.Current = host ?? new DesktopHostActivity(engine);
+        launch ??= new LaunchOptions();
+        var game = new GameOptions(host ?? new DesktopHostActivity(engine), GameAddresses.Load(engine.DataDir, launch.Addresses, engine.Log), launch);
         engine.Screen.BarColor = MenuPalette.Abyss;
 
         foreach (var art in MenuArt.All().Concat(ExitPromptArt.All()).Concat(HelpIcons.All())) engine.Sprites.Add(art);
@@ -33,9 +34,10 @@ public static class GameSetup
         ScreenArt.Install(engine.Sprites);
         ScreenSounds.Register(engine.Clips);
 
-        engine.Scenes.Register(StartupScene.Name, StartupScene.Build);
-        engine.Scenes.Register(MenuScene.Name, MenuScene.Build);
-        engine.Scenes.Register(LevelSeaScene.Name, LevelSeaScene.Build);
+        engine.Scenes.Register(StartupScene.Name, scene => StartupScene.Build(scene, game));
+        engine.Scenes.Register(MenuScene.Name, scene => MenuScene.Build(scene, game));
+        engine.Scenes.Register(LevelSeaScene.Name, scene => LevelSeaScene.Build(scene, game));
         DemoScene.Install(engine);
+        return game;
     }
 }

@@ -18,11 +18,6 @@ public sealed record GameAddresses(string StorePage, string DeveloperPage, strin
 
     public static GameAddresses Defaults { get; } = ReadDefaults();
 
-    /// <summary>The addresses of this process, chosen at start-up.</summary>
-    public static GameAddresses Current { get; set; } = Defaults;
-
-    static GameAddresses() => ProcessStatics.OnReset(() => Current = Defaults);
-
     /// <summary>The defaults, overridden by the data folder's file and then by the command line.</summary>
     public static GameAddresses Load(string? dataDir, IReadOnlyDictionary<string, string> commandLine, Log log)
     {

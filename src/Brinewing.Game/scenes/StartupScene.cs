@@ -11,7 +11,7 @@ public static class StartupScene
 {
     public const string Name = "Startup";
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameOptions game)
     {
         var canvasObject = scene.Create("StartupCanvas");
         var canvas = canvasObject.Add<WidgetCanvas>();
@@ -24,6 +24,8 @@ public static class StartupScene
         shellObject.Add<AudioSource>();
         var shell = shellObject.Add<korvane_engine>(k =>
         {
+            k.host = game.Host;
+            k.addresses = game.Addresses;
             k.PrivacyPolicy_Prompt = policy;
             k.game_bg = ExitPromptArt.Backdrop;
             k.txt_bg = ExitPromptArt.Veil;
