@@ -44,7 +44,7 @@ static class CommandLine
         new("--screenshot", "PATH", "write a PNG of the last frame just before quitting", (o, v) => o.Screenshot = v),
         new("--window", "WxH", "window size in pixels (default 1280x720)", (o, v) => (o.Width, o.Height) = Size(v)),
         new("--scene", "NAME", $"start in this scene (default {GameSetup.FirstScene})", (o, v) => o.Scene = v),
-        new("--service", "URL", "the score service to talk to (for the online leaderboard)", (o, v) => o.Game.ServiceUrl = ServiceUrl(v)),
+        new("--service", "URL", "use the score service at URL instead of starting the game's own", (o, v) => o.Game.ServiceUrl = ServiceUrl(v)),
         new("--script", "FILE", "play an input script (commands in README.md)", (o, v) => o.Script = v),
         new("--autostart", null, "start a run at once", (o, _) => o.Game.AutoStart = true),
         new("--store-page", "URL", "the game's page in the store, opened by rate us and shared", (o, v) => Address(o, GameAddresses.StorePageKey, "--store-page", v)),

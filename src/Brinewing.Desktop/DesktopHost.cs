@@ -23,6 +23,7 @@ sealed class DesktopHost : IDisposable
     readonly InputPump pump = new();
     readonly FrameTimings timings;
     readonly LogFile? logFile;
+    readonly EmbeddedService? service;
     TextDrawer? text;
     SpriteTextures? textures;
     WorldDrawer? world;
@@ -45,6 +46,9 @@ sealed class DesktopHost : IDisposable
         audio = new RaylibAudio();
         platform = new DesktopPlatform(log.Write);
         engine = new Runtime(new EngineOptions { Seed = options.Seed, DataDir = options.DataDir, Audio = audio, Platform = platform, Log = log });
+        // The game's own score service, unless --service names one; it starts beside the window.
+        if (options.Game.ServiceUrl is null && (service = EmbeddedService.Start(options.DataDir, log)) is not null)
+            options.Game.ServiceUrl = service.Address;
         GameSetup.Install(engine, options.Game);
         if (script is not null) player = new ScriptPlayer(script, engine);
         timings = new FrameTimings(options.Timings);
@@ -89,6 +93,7 @@ sealed class DesktopHost : IDisposable
             ToggleFullscreenIfAsked();
             ReadScreenSize();
             ReadFocus();
+            service?.PassLog(engine.Log);
             int due = clock.StepsDue();
             timings.BeginFrame();
             if (!closing) RunSteps(due);
@@ -181,6 +186,11 @@ sealed class DesktopHost : IDisposable
         text?.Dispose();
         audio.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+        if (service is not null)
+        {
+            service.Dispose();
+            service.PassLog(engine.Log);
+        }
         logFile?.Dispose();
     }
 }

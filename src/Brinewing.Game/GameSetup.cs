@@ -22,7 +22,8 @@ public static class GameSetup
     public static GameOptions Install(Runtime engine, LaunchOptions? launch, IHostActivity? host = null)
     {
         launch ??= new LaunchOptions();
-        var game = new GameOptions(host ?? new DesktopHostActivity(engine), GameAddresses.Load(engine.DataDir, launch.Addresses, engine.Log), launch);
+        var addresses = GameAddresses.Load(engine.DataDir, launch.ServiceUrl, launch.Addresses, engine.Log);
+        var game = new GameOptions(host ?? new DesktopHostActivity(engine), addresses, launch);
         engine.Screen.BarColor = MenuPalette.Abyss;
 
         foreach (var art in MenuArt.All().Concat(ExitPromptArt.All()).Concat(HelpIcons.All())) engine.Sprites.Add(art);

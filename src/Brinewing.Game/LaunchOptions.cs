@@ -3,7 +3,7 @@ namespace Brinewing.Game;
 /// <summary>What the program was started with that the game itself reads; the desktop host fills it from its command line.</summary>
 public sealed class LaunchOptions
 {
-    /// <summary>The score service the online leaderboard talks to; null until one is given.</summary>
+    /// <summary>The score service the game talks to (its own, or --service); null: the addresses' defaults.</summary>
     public string? ServiceUrl { get; set; }
     /// <summary>Start a run at once instead of waiting on the menu.</summary>
     public bool AutoStart { get; set; }

@@ -70,7 +70,7 @@ public sealed class ScoreServer : IAsyncDisposable
         }
         catch (Exception e)
         {
-            log($"The score service could not start ({e.GetBaseException().Message}); the game plays on offline");
+            log($"The score service could not start ({e.GetBaseException().Message}); the online scores are offline");
             socket.Dispose();
             return false;
         }

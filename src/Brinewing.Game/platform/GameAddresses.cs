@@ -6,22 +6,30 @@ namespace Brinewing.Game.platform;
 
 /// <summary>
 /// The outside addresses the game opens: its page in the store (rated and shared), the maker's
-/// developer page (more games) and the host of the maker's more-apps page. Defaults come from the
-/// game's own addresses.json; a file of the same name in the data folder, then the command line,
-/// may override any of them. Only absolute http and https addresses are taken, so a settings file
-/// can never make the game open a local file or another program.
+/// developer page (more games), and the maker's service: the host of the score table and the ad
+/// settings, the host of the more-apps page and the host of the promotion list. Defaults come from
+/// the game's own addresses.json; the score service the game runs with (its own, or --service)
+/// then takes all three service hosts; a file of the same name in the data folder, then the
+/// command line, may override any of them. Only absolute http and https addresses are taken, so a
+/// settings file can never make the game open a local file or another program.
 /// </summary>
-public sealed record GameAddresses(string StorePage, string DeveloperPage, string MoreAppsHost)
+public sealed record GameAddresses(string StorePage, string DeveloperPage, string MoreAppsHost, string ServiceHost, string PromotionHost)
 {
     public const string FileName = "addresses.json";
-    public const string StorePageKey = "storePage", DeveloperPageKey = "developerPage", MoreAppsHostKey = "moreAppsHost";
+    public const string StorePageKey = "storePage", DeveloperPageKey = "developerPage", MoreAppsHostKey = "moreAppsHost",
+        ServiceHostKey = "serviceHost", PromotionHostKey = "promotionHost";
 
     public static GameAddresses Defaults { get; } = ReadDefaults();
 
-    /// <summary>The defaults, overridden by the data folder's file and then by the command line.</summary>
-    public static GameAddresses Load(string? dataDir, IReadOnlyDictionary<string, string> commandLine, Log log)
+    /// <summary>
+    /// The defaults, with every service host at <paramref name="service"/> when there is one,
+    /// overridden by the data folder's file and then by the command line.
+    /// </summary>
+    public static GameAddresses Load(string? dataDir, string? service, IReadOnlyDictionary<string, string> commandLine, Log log)
     {
         var addresses = Defaults;
+        if (service is not null)
+            addresses = addresses.With([new(ServiceHostKey, service), new(MoreAppsHostKey, service), new(PromotionHostKey, service)], "the score service", log);
         if (dataDir is not null)
         {
             string path = Path.Combine(dataDir, FileName);
@@ -31,7 +39,13 @@ public sealed record GameAddresses(string StorePage, string DeveloperPage, strin
     }
 
     /// <summary>The more-apps page of the maker's service for one app.</summary>
-    public string MoreAppsPage(string appId) => $"{MoreAppsHost}/links/moreapps.aspx?id={Uri.EscapeDataString(appId)}";
+    public string MoreAppsPage(string appId) => $"{MoreAppsHost}{ServiceWire.MoreApps}?{ServiceWire.MoreAppsId}={Uri.EscapeDataString(appId)}";
+
+    /// <summary>A path of the maker's service (one of <see cref="ServiceWire"/>'s).</summary>
+    internal string Service(string path) => ServiceHost + path;
+
+    /// <summary>A path of the promotion host.</summary>
+    internal string Promotion(string path) => PromotionHost + path;
 
     GameAddresses With(IEnumerable<KeyValuePair<string, string>> values, string source, Log log)
     {
@@ -48,6 +62,8 @@ public sealed record GameAddresses(string StorePage, string DeveloperPage, strin
                 case StorePageKey: result = result with { StorePage = value }; break;
                 case DeveloperPageKey: result = result with { DeveloperPage = value }; break;
                 case MoreAppsHostKey: result = result with { MoreAppsHost = value.TrimEnd('/') }; break;
+                case ServiceHostKey: result = result with { ServiceHost = value.TrimEnd('/') }; break;
+                case PromotionHostKey: result = result with { PromotionHost = value.TrimEnd('/') }; break;
                 default: log.Write($"Unknown setting {key} in {source} ignored"); break;
             }
         }
@@ -96,6 +112,7 @@ public sealed record GameAddresses(string StorePage, string DeveloperPage, strin
         using var bytes = new MemoryStream();
         stream.CopyTo(bytes);
         var values = Parse(bytes.ToArray()).ToDictionary(p => p.Key, p => p.Value);
-        return new GameAddresses(values[StorePageKey], values[DeveloperPageKey], values[MoreAppsHostKey].TrimEnd('/'));
+        return new GameAddresses(values[StorePageKey], values[DeveloperPageKey], values[MoreAppsHostKey].TrimEnd('/'),
+            values[ServiceHostKey].TrimEnd('/'), values[PromotionHostKey].TrimEnd('/'));
     }
 }

@@ -27,23 +27,7 @@ public sealed class PostgresScoreStore : SqlScoreStore
 
     protected override IReadOnlyList<string> SchemaSteps { get; } =
     [
-        """
-        CREATE TABLE scores (
-            id BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY,
-            game_id TEXT NOT NULL,
-            device_id TEXT NOT NULL,
-            day INTEGER NOT NULL,
-            score INTEGER NOT NULL,
-            name TEXT NOT NULL,
-            stars INTEGER NOT NULL,
-            avatar INTEGER NOT NULL,
-            country TEXT NOT NULL,
-            country_long TEXT NOT NULL,
-            date_text TEXT NOT NULL,
-            received_at BIGINT NOT NULL,
-            UNIQUE (game_id, device_id, day));
-        CREATE INDEX scores_best ON scores (game_id, score DESC, received_at, id) INCLUDE (day);
-        """,
+        CreateScores("id BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY", "BIGINT") + "CREATE INDEX scores_best ON scores (game_id, score DESC, received_at, id) INCLUDE (day);",
     ];
 
     protected override async Task<DbConnection> OpenAsync(CancellationToken cancel) => await source.OpenConnectionAsync(cancel);

@@ -61,21 +61,35 @@ public abstract class SqlScoreStore : IScoreStore
             """, submission, cancellationToken: cancel));
     });
 
-    public async Task<IReadOnlyList<ScoreRecord>> BestAsync(string gameId, int sinceDay, int count, CancellationToken cancel)
-    {
-        await using var connection = await OpenAsync(cancel);
-        var rows = await connection.QueryAsync<ScoreRecord>(new CommandDefinition(
-            $"SELECT {Columns} FROM scores WHERE game_id = @gameId AND day >= @sinceDay {Order} LIMIT @count",
-            new { gameId, sinceDay, count }, cancellationToken: cancel));
-        return rows.AsList();
-    }
+    public Task<IReadOnlyList<ScoreRecord>> BestAsync(string gameId, int sinceDay, int count, CancellationToken cancel) =>
+        RecordsAsync("game_id = @gameId AND day >= @sinceDay", "LIMIT @count", new { gameId, sinceDay, count }, cancel);
 
-    public async Task<IReadOnlyList<ScoreRecord>> OfDeviceAsync(string gameId, string deviceId, int sinceDay, CancellationToken cancel)
+    public Task<IReadOnlyList<ScoreRecord>> OfDeviceAsync(string gameId, string deviceId, int sinceDay, CancellationToken cancel) =>
+        RecordsAsync("game_id = @gameId AND device_id = @deviceId AND day >= @sinceDay", "", new { gameId, deviceId, sinceDay }, cancel);
+
+    /// <summary>The scores table with the two columns each database spells its own way.</summary>
+    protected static string CreateScores(string idColumn, string millisecondsType) => $"""
+        CREATE TABLE scores (
+            {idColumn},
+            game_id TEXT NOT NULL,
+            device_id TEXT NOT NULL,
+            day INTEGER NOT NULL,
+            score INTEGER NOT NULL,
+            name TEXT NOT NULL,
+            stars INTEGER NOT NULL,
+            avatar INTEGER NOT NULL,
+            country TEXT NOT NULL,
+            country_long TEXT NOT NULL,
+            date_text TEXT NOT NULL,
+            received_at {millisecondsType} NOT NULL,
+            UNIQUE (game_id, device_id, day));
+        """;
+
+    async Task<IReadOnlyList<ScoreRecord>> RecordsAsync(string where, string limit, object values, CancellationToken cancel)
     {
         await using var connection = await OpenAsync(cancel);
         var rows = await connection.QueryAsync<ScoreRecord>(new CommandDefinition(
-            $"SELECT {Columns} FROM scores WHERE game_id = @gameId AND device_id = @deviceId AND day >= @sinceDay {Order}",
-            new { gameId, deviceId, sinceDay }, cancellationToken: cancel));
+            $"SELECT {Columns} FROM scores WHERE {where} {Order} {limit}", values, cancellationToken: cancel));
         return rows.AsList();
     }
 

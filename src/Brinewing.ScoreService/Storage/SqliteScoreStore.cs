@@ -30,23 +30,7 @@ public sealed class SqliteScoreStore : SqlScoreStore
 
     protected override IReadOnlyList<string> SchemaSteps { get; } =
     [
-        """
-        CREATE TABLE scores (
-            id INTEGER PRIMARY KEY,
-            game_id TEXT NOT NULL,
-            device_id TEXT NOT NULL,
-            day INTEGER NOT NULL,
-            score INTEGER NOT NULL,
-            name TEXT NOT NULL,
-            stars INTEGER NOT NULL,
-            avatar INTEGER NOT NULL,
-            country TEXT NOT NULL,
-            country_long TEXT NOT NULL,
-            date_text TEXT NOT NULL,
-            received_at INTEGER NOT NULL,
-            UNIQUE (game_id, device_id, day));
-        CREATE INDEX scores_best ON scores (game_id, score DESC, received_at, id, day);
-        """,
+        CreateScores("id INTEGER PRIMARY KEY", "INTEGER") + "CREATE INDEX scores_best ON scores (game_id, score DESC, received_at, id, day);",
     ];
 
     protected override async Task<DbConnection> OpenAsync(CancellationToken cancel)
