@@ -29,6 +29,7 @@ sealed class DesktopHost : IDisposable
     WorldDrawer? world;
     WidgetDrawer? widgets;
     bool hadFocus, focused;
+    (int W, int H)? maxSize;
     int exitCode;
 
     public DesktopHost(DesktopOptions options, InputScript? script)
@@ -67,6 +68,7 @@ sealed class DesktopHost : IDisposable
             return 1;
         }
         Raylib.SetWindowMinSize(320, 180);
+        CapWindowToMonitor();
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
@@ -148,11 +150,35 @@ sealed class DesktopHost : IDisposable
             Raylib.ToggleBorderlessWindowed();
     }
 
+    /// <summary>
+    /// Keeps the window within what the monitor can show: a window far larger (an outside resize to
+    /// 32767 pixels, say) aborts the X client library. The window manager honours the maximum; without
+    /// one, <see cref="ReadScreenSize"/> takes an oversized window back before it is drawn.
+    /// </summary>
+    void CapWindowToMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int w = Raylib.GetMonitorWidth(monitor), h = Raylib.GetMonitorHeight(monitor);
+        if (w <= 0 || h <= 0) return;
+        maxSize = (w, h);
+        Raylib.SetWindowMaxSize(w, h);
+        if (options.Width > w || options.Height > h)
+        {
+            engine.Log.Write($"The window of {options.Width}x{options.Height} is larger than the screen; it is {Math.Min(options.Width, w)}x{Math.Min(options.Height, h)}");
+            Raylib.SetWindowSize(Math.Min(options.Width, w), Math.Min(options.Height, h));
+        }
+    }
+
     void ReadScreenSize()
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         // A minimised window reports no size; the game keeps the last real one.
         if (w <= 0 || h <= 0) return;
+        if (maxSize is var (maxW, maxH) && (w > maxW || h > maxH))
+        {
+            (w, h) = (Math.Min(w, maxW), Math.Min(h, maxH));
+            Raylib.SetWindowSize(w, h);
+        }
         if (w != engine.Screen.WindowWidth || h != engine.Screen.WindowHeight) engine.Screen.SetWindow(w, h);
     }
 

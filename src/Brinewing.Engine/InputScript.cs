@@ -153,6 +153,12 @@ public sealed class ScriptPlayer
                         Fail(c, $"nothing named '{c.Name}' is active or shown in scene '{engine.Scenes.ActiveName}'");
                         yield break;
                     }
+                    // Something moved out of the window is not there for a player: pressing it would reach what they can't.
+                    if (c.Verb != ScriptVerb.Click && !engine.Screen.Shows(point))
+                    {
+                        Fail(c, $"'{c.Name}' is outside the window (at {point.X:0}, {point.Y:0}) in scene '{engine.Scenes.ActiveName}'");
+                        yield break;
+                    }
                     input.SetPointer(point);
                     input.SetButton(0, true);
                     for (int i = 0; i < c.Frames; i++) yield return null;

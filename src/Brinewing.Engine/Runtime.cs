@@ -231,7 +231,7 @@ public sealed class Runtime
     {
         if (WidgetInput.FindShown(name) is { } w) return w.ScreenRect.Center;
         if (Gui.Find(name) is { } button) return button.Center;
-        var o = Find(name, x => OnScreen(PressPoint(x))) ?? Find(name);
+        var o = Find(name, x => Screen.Shows(PressPoint(x))) ?? Find(name);
         return o is null ? null : PressPoint(o);
     }
 
@@ -240,8 +240,6 @@ public sealed class Runtime
         var c = o.Get<Collider2D>();
         return Camera.WorldToScreen(c is not null ? new System.Numerics.Vector3(c.WorldCenter, 0) : o.Transform.Position);
     }
-
-    bool OnScreen(System.Numerics.Vector2 p) => p.X >= 0 && p.X <= Screen.Width && p.Y >= 0 && p.Y <= Screen.Height;
 
     // ---- bookkeeping called by objects and components ----
 
