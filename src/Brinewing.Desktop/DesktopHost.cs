@@ -28,6 +28,7 @@ sealed class DesktopHost : IDisposable
     SpriteTextures? textures;
     WorldDrawer? world;
     WidgetDrawer? widgets;
+    FocusDrawer? focus;
     bool hadFocus, focused;
     (int W, int H)? maxSize;
     int exitCode;
@@ -77,7 +78,9 @@ sealed class DesktopHost : IDisposable
         textures = new SpriteTextures(engine.Sprites, text, engine.Log.Write);
         textures.PaintAll();
         world = new WorldDrawer(engine, textures, text);
-        widgets = new WidgetDrawer(engine, textures, text, new Shapes(textures.Disc));
+        var shapes = new Shapes(textures.Disc);
+        widgets = new WidgetDrawer(engine, textures, text, shapes);
+        focus = new FocusDrawer(engine, shapes);
         ReadScreenSize();
         engine.Scenes.LoadNow(options.Scene ?? GameSetup.FirstScene);
         Loop();
@@ -106,6 +109,7 @@ sealed class DesktopHost : IDisposable
             Letterbox.Begin(engine.Screen);
             world!.Draw();
             widgets!.Draw();
+            focus!.Draw();
             Paint.ForShapes();
             Letterbox.End(engine.Screen);
             timings.DrawDone();

@@ -25,6 +25,11 @@ public static class GameSetup
         var addresses = GameAddresses.Load(engine.DataDir, launch.ServiceUrl, launch.Addresses, engine.Log);
         var game = new GameOptions(host ?? new DesktopHostActivity(engine), addresses, launch);
         engine.Screen.BarColor = MenuPalette.Abyss;
+        engine.KeyboardFocus.WorldButtonLayers = 1 << run.Layers.Buttons;
+        engine.KeyboardFocus.FocusColor = MenuPalette.Foam;
+        engine.KeyboardFocus.FocusGlowColor = MenuPalette.Amber;
+        engine.KeyboardFocus.HoverColor = MenuPalette.Foam.WithAlpha(0.55f);
+        PlayerSettings.Of(engine).ApplyTo(engine.Mix);
 
         foreach (var art in MenuArt.All().Concat(ExitPromptArt.All()).Concat(HelpIcons.All())) engine.Sprites.Add(art);
         engine.Clips[Music.MenuMusic] = Music.Clip;

@@ -94,13 +94,13 @@ public class ExitPromptTests
     }
 
     [Fact]
-    public void The_prompts_four_buttons_are_listed_by_name_where_they_are_drawn()
+    public void The_prompts_four_buttons_are_listed_by_name_where_they_are_drawn_back_first_for_the_keyboard()
     {
         var f = OpenPrompt(1600, 900);
         Assert.Equal(
             [
                 new GuiButton(korvane_engine.ExitYes, f.Shell.ExitButtonRect), new GuiButton(korvane_engine.ExitRate, f.Shell.RateButtonRect),
-                new GuiButton(korvane_engine.ExitNo, f.Shell.BackButtonRect), new GuiButton(korvane_engine.ExitMoreGames, f.Shell.MoreGamesButtonRect),
+                new GuiButton(korvane_engine.ExitNo, f.Shell.BackButtonRect, FocusFirst: true), new GuiButton(korvane_engine.ExitMoreGames, f.Shell.MoreGamesButtonRect),
             ], f.H.Engine.Gui.Buttons);
     }
 

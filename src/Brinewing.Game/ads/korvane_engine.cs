@@ -93,6 +93,8 @@ public sealed class korvane_engine : Behaviour
 
     protected override void Update()
     {
+        // Escape on the policy the game can't go on without closes the game, as the back key leaves an app.
+        if (PrivacyPolicy_Prompt is { IsShown: true } && Input.BackPressed) Engine.Platform.Quit();
         if (is_show_prompt) SwipeTexture();
         if (source is not null && Prefs.HasKey(MusicKey)) source.Volume = Prefs.GetInt(MusicKey) != 0 ? 1 : 0;
     }
@@ -118,15 +120,15 @@ public sealed class korvane_engine : Behaviour
         gui.DrawTexture(TitleRect, txt_exit_text);
         if (PromptButton(ExitYes, ExitButtonRect, txt_exit, gui)) Exit();
         if (PromptButton(ExitRate, RateButtonRect, _txt_rateus, gui)) Engine.Platform.OpenUrl(addresses.StorePage);
-        if (PromptButton(ExitNo, BackButtonRect, txt_back, gui)) Close();
+        if (PromptButton(ExitNo, BackButtonRect, txt_back, gui, focusFirst: true)) Close();
         if (PromptButton(ExitMoreGames, MoreGamesButtonRect, games, gui)) Engine.Platform.OpenUrl(addresses.DeveloperPage);
         gui.Skin = null;
     }
 
-    static bool PromptButton(string name, Rect rect, string? texture, Gui gui)
+    static bool PromptButton(string name, Rect rect, string? texture, Gui gui, bool focusFirst = false)
     {
         gui.DrawTexture(rect, texture);
-        return gui.Button(rect, name);
+        return gui.Button(rect, name, focusFirst: focusFirst);
     }
 
     void Exit()

@@ -17,7 +17,7 @@ public static class StartupScene
         var canvas = canvasObject.Add<WidgetCanvas>();
         var backdrop = canvas.Add(MenuWidgets.Backdrop());
         canvasObject.Add<CoverWindow>(f => f.Target = backdrop);
-        var accept = MenuWidgets.Pill("PolicyAccept", "I accept", MenuArt.PlayButton, Vector2.Zero, scale: 0.8f);
+        var accept = MenuWidgets.Pill("PolicyAccept", "I accept", MenuArt.PlayButton, Vector2.Zero, scale: 0.8f, focusFirst: true);
         var policy = canvas.Add(PolicyPanel.Build(accept));
 
         var shellObject = scene.Create("StartupShell");

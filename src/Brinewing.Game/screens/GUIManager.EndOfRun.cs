@@ -71,6 +71,7 @@ public sealed partial class GUIManager
         TorpedoMain.instance?.ResetAll();
         MissionManager.Instance?.Save();
         finishMenu.SetActive(true);
+        endShown = true;
         AdEngine._instance?.fullAd();
         int distance = (int)(LevelGenerator.Instance?.distance ?? 0);
         int coins = LevelManager.Instance?.Coins() ?? 0;

@@ -105,6 +105,7 @@ public sealed partial class GUIManager : Manager<GUIManager>
 
     protected override void Update()
     {
+        ReadKeys();
         if (is_show_prompt)
         {
             is_show_prompt = false;
