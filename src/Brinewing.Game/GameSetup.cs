@@ -11,19 +11,20 @@ public static class GameSetup
     /// <summary>The scene the program opens with.</summary>
     public const string FirstScene = StartupScene.Name;
 
-    /// <summary>Installs the game with the desktop host and its house ads.</summary>
-    public static void Install(Runtime engine) => Install(engine, null);
+    /// <summary>Installs the game with the desktop host, its house ads and no launch options.</summary>
+    public static GameOptions Install(Runtime engine) => Install(engine, null, null);
 
     /// <summary>
-    /// Installs the game. The host and the ad services are the desktop's unless given (tests pass
-    /// recording ones); the addresses come from the settings, the data folder and <see cref="LaunchOptions"/>.
+    /// Installs the game and returns what its scenes are wired with. The host and the ad services
+    /// are the desktop's unless given (tests pass recording ones); the addresses come from the
+    /// shipped settings, the data folder and the launch options.
     /// </summary>
-    public static void Install(Runtime engine, IHostActivity? host, AdServices? ads = null)
+    public static GameOptions Install(Runtime engine, LaunchOptions? launch, IHostActivity? host = null, AdServices? ads = null)
     {
-        GameAddresses.Current = GameAddresses.Load(engine.DataDir, LaunchOptions.ServiceUrl, LaunchOptions.Addresses, engine.Log);
-        HouseAdStage? stage = host is null || ads is null ? HouseAdStage.Create(engine, HouseAdSettings.Load(engine.DataDir, engine.Log)) : null;
-        Host.Current = host ?? new DesktopHostActivity(engine, stage);
-        ads ??= HouseAds.Create(engine, stage!);
+        launch ??= new LaunchOptions();
+        var addresses = GameAddresses.Load(engine.DataDir, launch.ServiceUrl, launch.Addresses, engine.Log);
+        HouseAdStage? stage = host is null || ads is null ? HouseAdStage.Create(engine, HouseAdSettings.Load(engine.DataDir, engine.Log), addresses) : null;
+        var game = new GameOptions(host ?? new DesktopHostActivity(engine, stage), addresses, launch, ads ?? HouseAds.Create(engine, stage!));
         engine.Screen.BarColor = MenuPalette.Abyss;
         engine.KeyboardFocus.WorldButtonLayers = 1 << run.Layers.Buttons;
         engine.KeyboardFocus.FocusColor = MenuPalette.Foam;
@@ -41,9 +42,10 @@ public static class GameSetup
         ScreenArt.Install(engine.Sprites);
         ScreenSounds.Register(engine.Clips);
 
-        engine.Scenes.Register(StartupScene.Name, scene => StartupScene.Build(scene, ads));
-        engine.Scenes.Register(MenuScene.Name, MenuScene.Build);
-        engine.Scenes.Register(LevelSeaScene.Name, LevelSeaScene.Build);
+        engine.Scenes.Register(StartupScene.Name, scene => StartupScene.Build(scene, game));
+        engine.Scenes.Register(MenuScene.Name, scene => MenuScene.Build(scene, game));
+        engine.Scenes.Register(LevelSeaScene.Name, scene => LevelSeaScene.Build(scene, game));
         DemoScene.Install(engine);
+        return game;
     }
 }

@@ -33,12 +33,10 @@ sealed class AdFixture
         if (!serviceUp) Web.Fail(Service + ServiceWire.NativeAdCheck, "connection refused");
         web?.Invoke(Web);
         if (house is not null && dataDir is not null) File.WriteAllText(Path.Combine(dataDir, HouseAdSettings.FileName), house);
-        H = new Headless(e =>
-        {
-            LaunchOptions.ServiceUrl = Service;
-            if (house is null) GameSetup.Install(e, Host, new AdServices(StartApp, Tessel, Analytics));
-            else GameSetup.Install(e);
-        }, web: Web, dataDir: dataDir);
+        var launch = new LaunchOptions { ServiceUrl = Service };
+        H = new Headless(e => Options = house is null
+            ? GameSetup.Install(e, launch, Host, new AdServices(StartApp, Tessel, Analytics))
+            : GameSetup.Install(e, launch), web: Web, dataDir: dataDir);
         Listen();
         H.Prefs.SetInt(korvane_engine.PolicyKey, 1);
         prefs?.Invoke(H.Prefs);
@@ -61,6 +59,8 @@ sealed class AdFixture
         AdEngine.OnSorryPrompt += () => Events.Add(nameof(AdEngine.OnSorryPrompt));
     }
 
+    /// <summary>What the game was installed with.</summary>
+    public GameOptions Options { get; private set; } = null!;
     public AdEngine Ads => AdEngine._instance!;
     public AdLoading Prompts => AdLoading.instance!;
     public bool Online { set => H.Platform.InternetReachable = value; }

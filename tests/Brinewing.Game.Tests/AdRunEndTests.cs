@@ -20,8 +20,9 @@ public class AdRunEndTests
             .Reply(AdFixture.Service + ServiceWire.RewardOrder, "3");
         var run = new RunVisit(stored ?? RunVisit.Player(), web: web, setup: engine =>
         {
-            GameAddresses.Current = GameAddresses.Load(null, AdFixture.Service, new Dictionary<string, string>(), engine.Log);
-            AdsKit.Build(engine, new AdServices(new RecordingStartApp(), tessel, new RecordingAnalytics()));
+            var addresses = GameAddresses.Load(null, AdFixture.Service, new Dictionary<string, string>(), engine.Log);
+            AdsKit.Build(engine, new GameOptions(new RecordingHost(), addresses, new LaunchOptions(),
+                new AdServices(new RecordingStartApp(), tessel, new RecordingAnalytics())));
         });
         run.Game.Step(3);
         return new Visit(run, tessel);

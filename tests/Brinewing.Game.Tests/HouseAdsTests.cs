@@ -15,7 +15,7 @@ public sealed class HouseAdsTests : IDisposable
     AdFixture Game(string settings = "{}", string inter = "3#1~1", string reward = "3#1", string banner = "3#5")
     {
         var f = new AdFixture(banner, inter, reward, house: settings, dataDir: dir);
-        Assert.True(f.H.StepUntil(() => ((DesktopHostActivity)Host.Current).Overlay?.SplashShown == false, 300));
+        Assert.True(f.H.StepUntil(() => ((DesktopHostActivity)f.Options.Host).Overlay?.SplashShown == false, 300));
         return f;
     }
 

@@ -61,16 +61,16 @@ public sealed partial class AdEngine
 
     void showNativeBanner(bool Top)
     {
-        Host.setAdLayout(Top ? 1 : 0, 0);
-        Host.hideAds(false);
+        host.setAdLayout(Top ? 1 : 0, 0);
+        host.hideAds(false);
     }
 
-    void hideNativeBanner() => Host.hideAds(true);
+    void hideNativeBanner() => host.hideAds(true);
 
     /// <summary>The host's interstitial; the flag flips only when the host took the call.</summary>
     void showfullAds()
     {
-        Host.loadInterstital(is_alternate_ads);
+        host.loadInterstital(is_alternate_ads);
         is_alternate_ads = !is_alternate_ads;
     }
 }

@@ -37,8 +37,9 @@ public sealed partial class AdEngine : Behaviour
     public string url = "";
     /// <summary>The maker's developer page in the store, which the native-ad check's answer is compared with.</summary>
     public string developerPage = "";
-    /// <summary>The StartApp SDK, set by the builder.</summary>
+    /// <summary>The StartApp SDK and the host, set by the builder.</summary>
     public IStartAppSdk? startApp;
+    public IHostActivity host = new NoHost();
 
     public string appid = "1092";
     public string deviceId = "", versionName = "", osVersion = "", model = "", appname = "", language = "";
@@ -62,7 +63,6 @@ public sealed partial class AdEngine : Behaviour
         OnInterLoadingAd = OnInterAdLoaded = OnLoadingAd = OnAdLoaded = OnSorryPrompt = null;
     });
 
-    static IHostActivity Host => platform.Host.Current;
 
     protected override void Awake()
     {
@@ -71,7 +71,7 @@ public sealed partial class AdEngine : Behaviour
         _instance = this;
         Configure_play_service();
         getAndroidId();
-        Host.IntializeIntertital();
+        host.IntializeIntertital();
     }
 
     protected override void Start()
@@ -90,7 +90,7 @@ public sealed partial class AdEngine : Behaviour
     {
         try
         {
-            is_login = Host.isLogin();
+            is_login = host.isLogin();
         }
         catch (Exception e)
         {
@@ -103,7 +103,7 @@ public sealed partial class AdEngine : Behaviour
     {
         try
         {
-            versionName = Host.versionName();
+            versionName = host.versionName();
             var device = Engine.Device;
             language = device.SystemLanguage;
             osVersion = device.OperatingSystem;

@@ -22,13 +22,15 @@ public sealed class HouseAdStage : Behaviour
     int nextGame;
 
     public HouseAdSettings Settings { get; private set; } = new();
+    /// <summary>Where a click on a house ad leads: the maker's developer page.</summary>
+    public string DeveloperPage { get; private set; } = "";
 
-    public static HouseAdStage Create(Runtime engine, HouseAdSettings settings)
+    public static HouseAdStage Create(Runtime engine, HouseAdSettings settings, GameAddresses addresses)
     {
         var o = new SceneObject(engine, "HouseAds");
         o.DontDestroyOnLoad();
         var canvas = o.Add<WidgetCanvas>(c => c.SortOrder = SortOrder);
-        var stage = o.Add<HouseAdStage>(s => s.Settings = settings);
+        var stage = o.Add<HouseAdStage>(s => { s.Settings = settings; s.DeveloperPage = addresses.DeveloperPage; });
         stage.banners[HouseBanner.Vendor] = new HouseBanner(canvas, HouseBanner.Vendor, stage.OpenDeveloperPage);
         stage.banners[HouseBanner.Host] = new HouseBanner(canvas, HouseBanner.Host, stage.OpenDeveloperPage);
         stage.interstitial = new HouseInterstitial(canvas, stage.OpenDeveloperPage);
@@ -57,7 +59,7 @@ public sealed class HouseAdStage : Behaviour
 
     HouseGame NextGame() => HouseGameArt.Games[nextGame++ % HouseGameArt.Games.Length];
 
-    void OpenDeveloperPage() => Engine.Platform.OpenUrl(GameAddresses.Current.DeveloperPage);
+    void OpenDeveloperPage() => Engine.Platform.OpenUrl(DeveloperPage);
 
     protected override void Update()
     {

@@ -12,10 +12,10 @@ public static class AdsKit
 {
     public const string ObjectName = "Ads";
 
-    public static SceneObject Build(Runtime engine, AdServices services)
+    public static SceneObject Build(Runtime engine, GameOptions game)
     {
         var o = new SceneObject(engine, ObjectName);
-        var addresses = GameAddresses.Current;
+        var (addresses, services) = (game.Addresses, game.Ads);
         o.Add<Tessel_Analytics>(a => a.analytics = services.Analytics);
         o.Add<AdsManager>(m =>
         {
@@ -29,6 +29,7 @@ public static class AdsKit
             e.url = addresses.Service(ServiceWire.NativeAdCheck);
             e.developerPage = addresses.DeveloperPage;
             e.startApp = services.StartApp;
+            e.host = game.Host;
         });
         o.Add<CrossPromotion>(c => c.promotionHost = addresses.PromotionHost);
         var loading = AdPromptPanels.Loading(o, AdPromptPanels.VideoLoading, "Loading video", "Your reward is on its way.");

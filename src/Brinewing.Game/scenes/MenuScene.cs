@@ -15,7 +15,7 @@ public static class MenuScene
     public const string Name = "MenuScreen";
     public const string ScoreBoardScene = "ScoreBoard";
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameOptions game)
     {
         var sound = SoundHandler.AddTo(scene, "Engine", Music.MenuMusic);
 
@@ -23,7 +23,12 @@ public static class MenuScene
         var canvas = menuObject.Add<WidgetCanvas>();
         var backdrop = canvas.Add(MenuWidgets.Backdrop());
         var bubbles = canvas.Add(MenuAmbience.Bubbles());
-        var menu = menuObject.Add<SoccerMainMenu>(m => m.music = sound.Get<AudioSource>());
+        var menu = menuObject.Add<SoccerMainMenu>(m =>
+        {
+            m.host = game.Host;
+            m.addresses = game.Addresses;
+            m.music = sound.Get<AudioSource>();
+        });
         var sub = MainPanel(canvas, menu);
         canvas.Add(HelpPage(menu));
         canvas.Add(AboutPage(menu));

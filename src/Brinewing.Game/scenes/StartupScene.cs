@@ -12,9 +12,9 @@ public static class StartupScene
 {
     public const string Name = "Startup";
 
-    public static void Build(Scene scene, AdServices ads)
+    public static void Build(Scene scene, GameOptions game)
     {
-        AdsKit.Build(scene.Engine, ads);
+        AdsKit.Build(scene.Engine, game);
         var canvasObject = scene.Create("StartupCanvas");
         var canvas = canvasObject.Add<WidgetCanvas>();
         var backdrop = canvas.Add(MenuWidgets.Backdrop());
@@ -26,6 +26,8 @@ public static class StartupScene
         shellObject.Add<AudioSource>();
         var shell = shellObject.Add<korvane_engine>(k =>
         {
+            k.host = game.Host;
+            k.addresses = game.Addresses;
             k.PrivacyPolicy_Prompt = policy;
             k.game_bg = ExitPromptArt.Backdrop;
             k.txt_bg = ExitPromptArt.Veil;

@@ -131,8 +131,8 @@ public sealed partial class GUIManager
     {
         try
         {
-            is_login = Host.Current.isLogin();
-            if (is_login) Host.Current.submitScoreOnGBoard(score, SoccerMainMenu.LeaderboardName);
+            is_login = host.isLogin();
+            if (is_login) host.submitScoreOnGBoard(score, SoccerMainMenu.LeaderboardName);
         }
         catch (Exception e)
         {
