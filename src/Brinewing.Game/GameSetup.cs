@@ -32,10 +32,13 @@ public static class GameSetup
         RunSounds.Register(engine.Clips);
         ScreenArt.Install(engine.Sprites);
         ScreenSounds.Register(engine.Clips);
+        foreach (var art in LadderArt.All().Concat(LadderAvatars.All()).Concat(StationCards.All())) engine.Sprites.Add(art);
 
         engine.Scenes.Register(StartupScene.Name, StartupScene.Build);
         engine.Scenes.Register(MenuScene.Name, MenuScene.Build);
         engine.Scenes.Register(LevelSeaScene.Name, LevelSeaScene.Build);
+        engine.Scenes.Register(TournamentScene.Name, TournamentScene.Build);
+        engine.Scenes.Register(TournamentPromptScene.Name, TournamentPromptScene.Build);
         DemoScene.Install(engine);
     }
 }

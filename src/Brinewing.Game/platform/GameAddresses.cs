@@ -5,15 +5,20 @@ namespace Brinewing.Game.platform;
 
 /// <summary>
 /// The outside addresses the game opens: its page in the store (rated and shared), the maker's
-/// developer page (more games) and the host of the maker's more-apps page. Defaults come from the
-/// game's own addresses.json; a file of the same name in the data folder, then the command line,
-/// may override any of them. Only absolute http and https addresses are taken, so a settings file
-/// can never make the game open a local file or another program.
+/// developer page (more games), the host of the maker's more-apps page, and the page the ladder
+/// asks before it fetches players. Defaults come from the game's own addresses.json; a file of the
+/// same name in the data folder, then the command line, may override any of them. Only absolute
+/// http and https addresses are taken, so a settings file can never make the game open a local file
+/// or another program; the probe may also be a path on the score service ("/health").
 /// </summary>
 public sealed record GameAddresses(string StorePage, string DeveloperPage, string MoreAppsHost)
 {
     public const string FileName = "addresses.json";
-    public const string StorePageKey = "storePage", DeveloperPageKey = "developerPage", MoreAppsHostKey = "moreAppsHost";
+    public const string StorePageKey = "storePage", DeveloperPageKey = "developerPage", MoreAppsHostKey = "moreAppsHost",
+        ConnectivityProbeKey = "connectivityProbe";
+
+    /// <summary>The connectivity probe: an http or https address, or a path on the score service.</summary>
+    public string Probe { get; init; } = "/health";
 
     public static GameAddresses Defaults { get; } = ReadDefaults();
 
@@ -34,6 +39,14 @@ public sealed record GameAddresses(string StorePage, string DeveloperPage, strin
         return addresses.With(commandLine, "the command line", log);
     }
 
+    /// <summary>The address the ladder's connectivity check asks; null when it names a path on a score service that there is none of.</summary>
+    public string? ConnectivityProbe(string? serviceUrl) =>
+        IsServicePath(Probe) ? serviceUrl is null ? null : serviceUrl.TrimEnd('/') + Probe : Probe;
+
+    /// <summary>A path on the score service, such as "/health".</summary>
+    public static bool IsServicePath(string value) =>
+        value.StartsWith('/') && !value.StartsWith("//", StringComparison.Ordinal) && Uri.IsWellFormedUriString(value, UriKind.Relative);
+
     /// <summary>The more-apps page of the maker's service for one app.</summary>
     public string MoreAppsPage(string appId) => $"{MoreAppsHost}/links/moreapps.aspx?id={Uri.EscapeDataString(appId)}";
 
@@ -42,6 +55,11 @@ public sealed record GameAddresses(string StorePage, string DeveloperPage, strin
         var result = this;
         foreach (var (key, value) in values)
         {
+            if (key == ConnectivityProbeKey && IsServicePath(value))
+            {
+                result = result with { Probe = value };
+                continue;
+            }
             if (!IsWebAddress(value))
             {
                 log.Write($"Setting {key} from {source} ignored: '{value}' is not an http or https address");
@@ -52,6 +70,7 @@ public sealed record GameAddresses(string StorePage, string DeveloperPage, strin
                 case StorePageKey: result = result with { StorePage = value }; break;
                 case DeveloperPageKey: result = result with { DeveloperPage = value }; break;
                 case MoreAppsHostKey: result = result with { MoreAppsHost = value.TrimEnd('/') }; break;
+                case ConnectivityProbeKey: result = result with { Probe = value }; break;
                 default: log.Write($"Unknown setting {key} in {source} ignored"); break;
             }
         }
@@ -95,6 +114,6 @@ public sealed record GameAddresses(string StorePage, string DeveloperPage, strin
             ?? throw new InvalidOperationException("the game's addresses.json is not embedded");
         using var reader = new StreamReader(stream);
         var values = Parse(reader.ReadToEnd()).ToDictionary(p => p.Key, p => p.Value);
-        return new GameAddresses(values[StorePageKey], values[DeveloperPageKey], values[MoreAppsHostKey].TrimEnd('/'));
+        return new GameAddresses(values[StorePageKey], values[DeveloperPageKey], values[MoreAppsHostKey].TrimEnd('/')) { Probe = values[ConnectivityProbeKey] };
     }
 }
