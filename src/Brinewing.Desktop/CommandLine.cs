@@ -47,6 +47,7 @@ static class CommandLine
         new("--store-page", "URL", "the game's page in the store, opened by rate us and shared", (_, v) => Address(GameAddresses.StorePageKey, "--store-page", v)),
         new("--developer-page", "URL", "the maker's page in the store, opened by more games", (_, v) => Address(GameAddresses.DeveloperPageKey, "--developer-page", v)),
         new("--more-apps-host", "URL", "the host of the maker's more-apps page", (_, v) => Address(GameAddresses.MoreAppsHostKey, "--more-apps-host", v)),
+        new("--connectivity-probe", "URL", "the page the ladder asks before it fetches players (default: the score service's /health)", (_, v) => Probe(v)),
         new("--timings", null, "print update and draw times per frame when quitting", (o, _) => o.Timings = true),
         new("--help", null, "list these options", (o, _) => o.Help = true),
     ];
@@ -99,6 +100,10 @@ static class CommandLine
 
     static void Address(string key, string name, string v) =>
         LaunchOptions.Addresses[key] = GameAddresses.IsWebAddress(v) ? v : throw new OptionException($"{name} wants an http or https address; not '{v}'");
+
+    static void Probe(string v) =>
+        LaunchOptions.Addresses[GameAddresses.ConnectivityProbeKey] = GameAddresses.IsWebAddress(v) || GameAddresses.IsServicePath(v)
+            ? v : throw new OptionException($"--connectivity-probe wants an http or https address, or a path on the score service such as /health; not '{v}'");
 
     static string ServiceUrl(string v) =>
         GameAddresses.IsWebAddress(v) ? v.TrimEnd('/') : throw new OptionException($"--service wants an http or https address, such as http://localhost:5000; not '{v}'");

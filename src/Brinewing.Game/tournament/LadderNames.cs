@@ -38,6 +38,6 @@ public static class LadderNames
     public const string FightBack = "FightBack";
 
     /// <summary>The icon an empty slot shows while it awaits its entrant.</summary>
-    public const string AwaitingIcon = "player_icon";
+    public const string AwaitingIcon = art.LadderAvatars.Awaiting;
     public const string AwaitingName = "Awaiting...";
 }

@@ -12,8 +12,6 @@ public sealed partial class TournaMentHandler
     static readonly string[] WaitingTexts = ["Waiting for your opponent.", "Waiting for your opponent..", "Waiting for your opponent..."];
     static readonly WaitSeconds FetchingStep = new(0.2f), BlinkStep = new(0.3f), WonStageStep = new(0.1f);
     static readonly WaitSeconds[] WholeSeconds = [new(0), new(1), new(2), new(3), new(4)];
-    /// <summary>A reveal step that goes on at once, without waiting for a frame.</summary>
-    static readonly object NoWait = new();
 
     /// <summary>Reveals the bracket from the first position of the reveal order, while the bracket panel is shown.</summary>
     public void ActivateTournamentPanel()
@@ -39,8 +37,8 @@ public sealed partial class TournaMentHandler
 
     IEnumerator WaitForAppearence(int slot)
     {
-        var wait = RevealWait(slot);
-        if (wait != NoWait) yield return wait;
+        if (RevealWait(SoccerMainMenu.UserWinBack, SoccerMainMenu.GameState, slot, Random) is { } seconds)
+            yield return Wait(seconds);
         if (slot < Bracket.StageOneSlots)
         {
             if (user_inc < Bracket.StageOneSlots - 1) UserAppearOnebyOne(UserAppearence[++user_inc]);
@@ -51,25 +49,25 @@ public sealed partial class TournaMentHandler
     }
 
     /// <summary>
-    /// How long the reveal waits after <paramref name="slot"/>: slowly for a new championship, quickly
-    /// back from a won stage up to the slots of the stage now in play, and not at all otherwise.
-    /// Null waits for the next frame (a wait of 0 seconds).
+    /// How long the reveal waits after <paramref name="slot"/>, in seconds (0: until the next frame;
+    /// null: it goes on at once): slowly for a new championship, quickly back from a won stage up to
+    /// the slots of the stage now in play, and not at all otherwise.
     /// </summary>
-    object? RevealWait(int slot)
+    internal static float? RevealWait(int userWinBack, int gameState, int slot, Rng random)
     {
-        int back = SoccerMainMenu.UserWinBack, played = SoccerMainMenu.GameState;
-        if (back == 0) return slot < Bracket.StageOneSlots ? WholeSeconds[Random.Range(1, 5)] : null;
-        if (back is < 1 or > 4) return NoWait;
-        return played switch
+        if (userWinBack == 0) return slot < Bracket.StageOneSlots ? random.Range(1, 5) : 0;
+        if (userWinBack is < 1 or > 4) return null;
+        return gameState switch
         {
-            0 => WonStageStep,
-            1 => slot < Stage.One ? null : Seconds(Random.Range(0, 5)),
-            2 => slot < Stage.Two ? null : Seconds(Random.Range(0, 5)),
-            _ => NoWait,
+            0 => WonStageStep.Seconds,
+            1 => slot < Stage.One ? 0 : random.Range(0, 5),
+            2 => slot < Stage.Two ? 0 : random.Range(0, 5),
+            _ => null,
         };
     }
 
-    static object? Seconds(int n) => n == 0 ? null : WholeSeconds[n];
+    /// <summary>The cached wait of a reveal step, so the reveal allocates none; none at all for 0 seconds, which waits for the next frame.</summary>
+    static WaitSeconds? Wait(float seconds) => seconds == 0 ? null : seconds < 1 ? WonStageStep : WholeSeconds[(int)seconds];
 
     void EndReveal()
     {

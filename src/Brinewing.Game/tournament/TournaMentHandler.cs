@@ -51,7 +51,7 @@ public sealed partial class TournaMentHandler : Behaviour
 
     LadderStore store = null!;
 
-    string IconText => IconId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    string IconText => art.LadderAvatars.Sprite(IconId);
 
     protected override void Start()
     {
