@@ -8,7 +8,8 @@ namespace Brinewing.Desktop;
 /// <summary>What the program was asked to do on its command line.</summary>
 sealed class DesktopOptions
 {
-    public string DataDir { get; set; } = DataFolder.Default();
+    /// <summary>Null when the folder can't be made: the game then plays without saving.</summary>
+    public string? DataDir { get; set; } = DataFolder.Default();
     public int Seed { get; set; } = Random.Shared.Next();
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public long? Frames { get; set; }
@@ -41,7 +42,7 @@ static class CommandLine
         new("--screenshot", "PATH", "write a PNG of the last frame just before quitting", (o, v) => o.Screenshot = v),
         new("--window", "WxH", "window size in pixels (default 1280x720)", (o, v) => (o.Width, o.Height) = Size(v)),
         new("--scene", "NAME", $"start in this scene (default {GameSetup.FirstScene})", (o, v) => o.Scene = v),
-        new("--service", "URL", "the score service to talk to (for the online leaderboard)", (_, v) => LaunchOptions.ServiceUrl = ServiceUrl(v)),
+        new("--service", "URL", "use the score service at URL instead of starting the game's own", (_, v) => LaunchOptions.ServiceUrl = ServiceUrl(v)),
         new("--script", "FILE", "play an input script (commands in README.md)", (o, v) => o.Script = v),
         new("--autostart", null, "start a run at once", (_, _) => LaunchOptions.AutoStart = true),
         new("--store-page", "URL", "the game's page in the store, opened by rate us and shared", (_, v) => Address(GameAddresses.StorePageKey, "--store-page", v)),

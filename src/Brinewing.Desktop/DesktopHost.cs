@@ -22,22 +22,34 @@ sealed class DesktopHost : IDisposable
     readonly ScriptPlayer? player;
     readonly InputPump pump = new();
     readonly FrameTimings timings;
+    readonly LogFile? logFile;
+    readonly EmbeddedService? service;
     TextDrawer? text;
     SpriteTextures? textures;
     WorldDrawer? world;
     WidgetDrawer? widgets;
     bool hadFocus, focused;
+    (int W, int H)? maxSize;
     int exitCode;
 
     public DesktopHost(DesktopOptions options, InputScript? script)
     {
         this.options = options;
-        Runtime? created = null;
-        void Log(string line) => created?.Log.Write(line);
+        var log = new Log();
+        string? problem = null;
+        logFile = options.DataDir is null ? null : LogFile.Open(options.DataDir, out problem);
+        log.Sink = line =>
+        {
+            Console.WriteLine(line);
+            logFile?.Write(line);
+        };
+        if (problem is not null) log.Write(problem);
         audio = new RaylibAudio();
-        platform = new DesktopPlatform(Log);
-        engine = created = new Runtime(new EngineOptions { Seed = options.Seed, DataDir = options.DataDir, Audio = audio, Platform = platform });
-        engine.Log.Sink = Console.WriteLine;
+        platform = new DesktopPlatform(log.Write);
+        engine = new Runtime(new EngineOptions { Seed = options.Seed, DataDir = options.DataDir, Audio = audio, Platform = platform, Log = log });
+        // The game's own score service, unless --service names one; it starts beside the window.
+        if (LaunchOptions.ServiceUrl is null && (service = EmbeddedService.Start(options.DataDir, log)) is not null)
+            LaunchOptions.ServiceUrl = service.Address;
         GameSetup.Install(engine);
         if (script is not null) player = new ScriptPlayer(script, engine);
         timings = new FrameTimings(options.Timings);
@@ -56,6 +68,7 @@ sealed class DesktopHost : IDisposable
             return 1;
         }
         Raylib.SetWindowMinSize(320, 180);
+        CapWindowToMonitor();
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
@@ -82,6 +95,7 @@ sealed class DesktopHost : IDisposable
             ToggleFullscreenIfAsked();
             ReadScreenSize();
             ReadFocus();
+            service?.PassLog(engine.Log);
             int due = clock.StepsDue();
             timings.BeginFrame();
             if (!closing) RunSteps(due);
@@ -136,11 +150,35 @@ sealed class DesktopHost : IDisposable
             Raylib.ToggleBorderlessWindowed();
     }
 
+    /// <summary>
+    /// Keeps the window within what the monitor can show: a window far larger (an outside resize to
+    /// 32767 pixels, say) aborts the X client library. The window manager honours the maximum; without
+    /// one, <see cref="ReadScreenSize"/> takes an oversized window back before it is drawn.
+    /// </summary>
+    void CapWindowToMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int w = Raylib.GetMonitorWidth(monitor), h = Raylib.GetMonitorHeight(monitor);
+        if (w <= 0 || h <= 0) return;
+        maxSize = (w, h);
+        Raylib.SetWindowMaxSize(w, h);
+        if (options.Width > w || options.Height > h)
+        {
+            engine.Log.Write($"The window of {options.Width}x{options.Height} is larger than the screen; it is {Math.Min(options.Width, w)}x{Math.Min(options.Height, h)}");
+            Raylib.SetWindowSize(Math.Min(options.Width, w), Math.Min(options.Height, h));
+        }
+    }
+
     void ReadScreenSize()
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         // A minimised window reports no size; the game keeps the last real one.
         if (w <= 0 || h <= 0) return;
+        if (maxSize is var (maxW, maxH) && (w > maxW || h > maxH))
+        {
+            (w, h) = (Math.Min(w, maxW), Math.Min(h, maxH));
+            Raylib.SetWindowSize(w, h);
+        }
         if (w != engine.Screen.WindowWidth || h != engine.Screen.WindowHeight) engine.Screen.SetWindow(w, h);
     }
 
@@ -174,5 +212,11 @@ sealed class DesktopHost : IDisposable
         text?.Dispose();
         audio.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+        if (service is not null)
+        {
+            service.Dispose();
+            service.PassLog(engine.Log);
+        }
+        logFile?.Dispose();
     }
 }

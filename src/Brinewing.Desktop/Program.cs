@@ -26,7 +26,7 @@ if (options.Script is { } scriptPath)
     string text;
     try
     {
-        text = File.ReadAllText(scriptPath);
+        text = System.Text.Encoding.UTF8.GetString(DurableFile.ReadBounded(scriptPath, InputScript.MaxFileBytes)).TrimStart('\uFEFF');
     }
     catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     {
@@ -46,20 +46,18 @@ if (options.Script is { } scriptPath)
 
 try
 {
-    Directory.CreateDirectory(options.DataDir);
+    Directory.CreateDirectory(options.DataDir!);
 }
 catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
 {
-    Console.Error.WriteLine($"Brinewing: the data folder {options.DataDir} can't be made: {e.Message}");
-    return 2;
+    // The player may still play; they are told plainly that nothing will be kept.
+    Console.Error.WriteLine($"Brinewing: the data folder {options.DataDir} can't be made ({e.Message}); playing without saving, so nothing of this session will be kept");
+    options.DataDir = null;
 }
 
-// raylib goes on without a display and crashes in native code, where nothing can catch it.
-if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
-    && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-    && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+if (DisplayCheck.Problem() is { } noDisplay)
 {
-    Console.Error.WriteLine("Brinewing needs a display, and neither DISPLAY nor WAYLAND_DISPLAY is set.");
+    Console.Error.WriteLine(noDisplay);
     Console.Error.WriteLine("Run it from a desktop session, or under xvfb-run for a check without a screen.");
     return 1;
 }

@@ -1,11 +1,13 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Brinewing.Engine;
 
 /// <summary>
 /// Game logic on a scene object. The engine calls, within one frame and in this order:
-/// input snapshot; <see cref="Start"/> of behaviours new this frame; <see cref="Update"/>;
+/// input snapshot; <see cref="Start"/> of behaviours new this frame; <see cref="Update"/> (by
+/// <see cref="UpdateOrderAttribute"/>: the input's readers first, the rest in the order they were made);
 /// routines whose waits are over; end-of-frame waits; <see cref="OnTriggerEnter2D"/> contacts;
 /// <see cref="OnGUI"/>; then the backend draws. <see cref="Awake"/> and <see cref="OnEnable"/> run
 /// when the object first becomes active (after the scene builder has set every field), and
@@ -61,37 +63,32 @@ public abstract class Behaviour : Component
 /// <summary>Routine methods by type and name, looked up once: routines begun by name are begun often.</summary>
 static class RoutineMethods
 {
-    static readonly Dictionary<(Type, string), (MethodInfo?, int)> cache = new();
+    static readonly ConcurrentDictionary<(Type, string), (MethodInfo?, int)> cache = new();
 
-    public static (MethodInfo? method, int parameters) Find(Type type, string name)
-    {
-        if (cache.TryGetValue((type, name), out var found)) return found;
-        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
-        found = m is not null && typeof(IEnumerator).IsAssignableFrom(m.ReturnType) ? (m, m.GetParameters().Length) : (null, 0);
-        cache[(type, name)] = found;
-        return found;
-    }
+    public static (MethodInfo? method, int parameters) Find(Type type, string name) =>
+        cache.GetOrAdd((type, name), static key =>
+        {
+            var m = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+            return m is not null && typeof(IEnumerator).IsAssignableFrom(m.ReturnType) ? (m, m.GetParameters().Length) : (null, 0);
+        });
 }
 
 /// <summary>Which optional callbacks a behaviour type defines, found once per type.</summary>
 sealed class BehaviourHooks
 {
-    static readonly Dictionary<Type, BehaviourHooks> cache = new();
+    static readonly ConcurrentDictionary<Type, BehaviourHooks> cache = new();
     public bool Update, Trigger, Gui, Focus;
+    public int Order;
 
-    public static BehaviourHooks For(Type t)
-    {
-        if (cache.TryGetValue(t, out var h)) return h;
-        h = new BehaviourHooks
+    public static BehaviourHooks For(Type t) =>
+        cache.GetOrAdd(t, static t => new BehaviourHooks
         {
             Update = Overrides(t, nameof(Behaviour.Update)),
             Trigger = Overrides(t, nameof(Behaviour.OnTriggerEnter2D)),
             Gui = Overrides(t, nameof(Behaviour.OnGUI)),
             Focus = Overrides(t, nameof(Behaviour.OnApplicationFocus)),
-        };
-        cache[t] = h;
-        return h;
-    }
+            Order = t.GetCustomAttribute<UpdateOrderAttribute>()?.Order ?? UpdateOrderAttribute.Default,
+        });
 
     static bool Overrides(Type t, string name) =>
         t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)!.DeclaringType != typeof(Behaviour);

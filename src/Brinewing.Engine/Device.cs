@@ -39,21 +39,12 @@ public sealed class Device
 
     static bool IsId(string text) => text.Length == 32 && text.All(char.IsAsciiHexDigitLower);
 
+    const int MaxIdFileBytes = 1024;
+
     static string LoadOrMakeId(string path, Log log)
     {
-        try
-        {
-            if (File.Exists(path))
-            {
-                string stored = File.ReadAllText(path).Trim();
-                if (IsId(stored)) return stored;
-                log.Write($"Device id file {path} is unreadable; making a new id");
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Write($"Device id file {path} could not be read ({e.Message}); making a new id");
-        }
+        if (DurableFile.ClearLeftovers(path) is { } stuck) log.Write($"Leftover temporary files of the device id: {stuck}");
+        if (StoredId(path, log) is { } stored) return stored;
         string id = NewId();
         try
         {
@@ -64,6 +55,25 @@ public sealed class Device
             log.Write($"Device id not saved to {path} ({e.Message}); it lasts only until the game closes");
         }
         return id;
+    }
+
+    /// <summary>The id kept in the file; null, saying why, when there is none to use (a damaged one is kept aside).</summary>
+    static string? StoredId(string path, Log log)
+    {
+        if (!Path.Exists(path)) return null;
+        string why;
+        try
+        {
+            string stored = Encoding.ASCII.GetString(DurableFile.ReadBounded(path, MaxIdFileBytes)).Trim();
+            if (IsId(stored)) return stored;
+            why = "holds no id";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            why = $"could not be read: {e.Message}";
+        }
+        log.Write($"Device id file {path} {why}; {DurableFile.KeepAside(path)}; making a new id, so the score table sees a new player");
+        return null;
     }
 
     /// <summary>

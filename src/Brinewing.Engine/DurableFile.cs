@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace Brinewing.Engine;
@@ -6,21 +7,27 @@ namespace Brinewing.Engine;
 /// Replaces a small file so that a kill or a power cut at any moment leaves either the old content
 /// or the new one, whole: the new bytes go to a temporary file beside it, reach the disk, are renamed
 /// over the old file, and then the folder itself is flushed so the rename is on the disk too.
+/// Reading is bounded, and damaged files are kept aside rather than overwritten.
 /// </summary>
-static partial class DurableFile
+public static partial class DurableFile
 {
-    /// <summary>The temporary file a replacement of <paramref name="path"/> writes first.</summary>
-    public static string TempPathOf(string path) => path + ".tmp";
+    const string TempSuffix = ".tmp";
+
+    /// <summary>
+    /// A temporary file of its own for one replacement of <paramref name="path"/>: whatever was left
+    /// under another name (a killed game's half-written file, even a folder) can never block it.
+    /// </summary>
+    static string NewTempPathOf(string path) => $"{path}.{Guid.NewGuid():N}{TempSuffix}";
 
     /// <summary>Writes <paramref name="content"/> in place of the file; on failure the old file stays and the temporary one is removed.</summary>
     public static void Replace(string path, ReadOnlySpan<byte> content)
     {
         string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
-        string temp = TempPathOf(path);
+        string temp = NewTempPathOf(path);
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(content);
                 stream.Flush(flushToDisk: true);
@@ -33,6 +40,88 @@ static partial class DurableFile
             throw;
         }
         SyncFolder(folder);
+    }
+
+    /// <summary>
+    /// Removes the temporary files that replacements of <paramref name="path"/> left when they were
+    /// cut short; they never replaced anything. Null when all went, else what could not be removed.
+    /// </summary>
+    public static string? ClearLeftovers(string path)
+    {
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is null || !Directory.Exists(folder)) return null;
+        var stuck = new List<string>();
+        string name = Path.GetFileName(path);
+        try
+        {
+            foreach (var leftover in Directory.EnumerateFileSystemEntries(folder, name + ".*" + TempSuffix)
+                         .Append(Path.Combine(folder, name + TempSuffix)))
+                if (!TryRemove(leftover)) stuck.Add(Path.GetFileName(leftover));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"the folder {folder} can't be listed ({e.Message})";
+        }
+        return stuck.Count == 0 ? null : $"{string.Join(", ", stuck)} could not be removed from {folder}";
+    }
+
+    static bool TryRemove(string entry)
+    {
+        try
+        {
+            if (Directory.Exists(entry) && !File.GetAttributes(entry).HasFlag(FileAttributes.ReparsePoint)) Directory.Delete(entry, recursive: true);
+            else File.Delete(entry);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// The bytes of a small file, refusing more than <paramref name="maxBytes"/>: a file linked to a
+    /// device that never ends, or grown by accident, gives a clear error instead of filling the memory.
+    /// </summary>
+    public static byte[] ReadBounded(string path, int maxBytes)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1, FileOptions.None);
+        var buffer = new byte[Math.Min(maxBytes + 1, 64 * 1024)];
+        int length = 0;
+        while (true)
+        {
+            if (length == buffer.Length)
+            {
+                if (length > maxBytes) throw new IOException($"it is larger than {maxBytes} bytes");
+                Array.Resize(ref buffer, Math.Min(maxBytes + 1, buffer.Length * 2));
+            }
+            int read = stream.Read(buffer, length, buffer.Length - length);
+            if (read == 0) return buffer[..length];
+            length += read;
+        }
+    }
+
+    /// <summary>
+    /// Keeps a damaged file (or whatever stands at its path) under another name beside it, so the
+    /// next replacement does not overwrite what may still be rescued. Given the <paramref name="content"/>
+    /// already read, it writes that copy and leaves the file in place. Says what it did, for the log.
+    /// </summary>
+    public static string KeepAside(string path, byte[]? content = null)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string aside = $"{path}.corrupt-{stamp}";
+        for (int n = 1; Path.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
+        try
+        {
+            if (content is not null) File.WriteAllBytes(aside, content);
+            else if (Directory.Exists(path) && !File.GetAttributes(path).HasFlag(FileAttributes.ReparsePoint)) Directory.Move(path, aside);
+            else File.Move(path, aside);
+            return $"kept it as {Path.GetFileName(aside)}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"could not keep it aside ({e.Message})";
+        }
     }
 
     static void TryDelete(string file)

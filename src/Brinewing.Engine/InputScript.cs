@@ -22,6 +22,8 @@ public sealed class InputScript
 {
     /// <summary>Frames a <c>press</c> or <c>click</c> holds the button, as a player's finger does.</summary>
     public const int PressFrames = 3;
+    /// <summary>The longest script file read: hours of play, yet no file linked to an endless device fills the memory.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
 
     public IReadOnlyList<ScriptCommand> Commands { get; }
 
@@ -149,6 +151,12 @@ public sealed class ScriptPlayer
                     if (at is not { } point)
                     {
                         Fail(c, $"nothing named '{c.Name}' is active or shown in scene '{engine.Scenes.ActiveName}'");
+                        yield break;
+                    }
+                    // Something moved out of the window is not there for a player: pressing it would reach what they can't.
+                    if (c.Verb != ScriptVerb.Click && !engine.Screen.Shows(point))
+                    {
+                        Fail(c, $"'{c.Name}' is outside the window (at {point.X:0}, {point.Y:0}) in scene '{engine.Scenes.ActiveName}'");
                         yield break;
                     }
                     input.SetPointer(point);

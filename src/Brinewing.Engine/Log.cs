@@ -1,11 +1,11 @@
 namespace Brinewing.Engine;
 
-/// <summary>The debug log: plain lines, no levels, no file. Kept in memory for tests and mirrored to a sink.</summary>
+/// <summary>The debug log: plain lines, no levels. Kept in memory for tests and mirrored to a sink.</summary>
 public sealed class Log
 {
     readonly List<string> lines = new();
 
-    /// <summary>Where each line also goes (the console on the desktop; nothing headless).</summary>
+    /// <summary>Where each line also goes (the console and the data folder's log file on the desktop; nothing headless).</summary>
     public Action<string>? Sink { get; set; }
 
     public IReadOnlyList<string> Lines => lines;

@@ -15,6 +15,7 @@ public sealed class Prefs
     readonly Dictionary<string, object> values;
     readonly string? path;
     readonly Log log;
+    bool failing;
 
     Prefs(Dictionary<string, object> values, string? path, Log log)
     {
@@ -28,50 +29,61 @@ public sealed class Prefs
     {
         if (dataDir is null) return new Prefs(new(), null, log);
         string path = Path.Combine(dataDir, FileName);
-        return new Prefs(Load(path, log), path, log);
+        if (DurableFile.ClearLeftovers(path) is { } stuck) log.Write($"Leftover temporary files of the preferences: {stuck}");
+        var prefs = new Prefs(new(), path, log);
+        if (prefs.Load()) prefs.Save();
+        return prefs;
     }
 
-    static Dictionary<string, object> Load(string path, Log log)
-    {
-        // A temporary file left by a flush that was cut short never replaced anything: drop it.
-        try
-        {
-            File.Delete(DurableFile.TempPathOf(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    /// <summary>The largest file the store reads: far above what the game writes, far below what would hurt.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
 
-        if (!File.Exists(path)) return new();
+    /// <summary>Reads the file; true when it was mended (damaged keys dropped) and should be written back whole.</summary>
+    bool Load()
+    {
+        string file = path!;
+        if (Directory.Exists(file))
+        {
+            log.Write($"Preferences file {file} is a folder, not a file; {DurableFile.KeepAside(file)}; starting from defaults");
+            return false;
+        }
+        if (!File.Exists(file)) return false;
+        PrefsFile.Contents contents;
+        byte[] bytes;
         try
         {
-            return PrefsFile.Decode(File.ReadAllBytes(path));
+            bytes = DurableFile.ReadBounded(file, MaxFileBytes);
+            contents = PrefsFile.Decode(bytes);
         }
         catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
         {
-            log.Write($"Preferences file {path} could not be read ({e.Message}); {KeepAside(path)}; starting from defaults");
-            return new();
+            log.Write($"Preferences file {file} could not be read ({e.Message}); {DurableFile.KeepAside(file)}; starting from defaults");
+            return false;
         }
-    }
-
-    /// <summary>Moves an unreadable file out of the way so that the next flush does not overwrite what may still be rescued.</summary>
-    static string KeepAside(string path)
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string aside = $"{path}.corrupt-{stamp}";
-        for (int n = 1; File.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
-        try
-        {
-            File.Move(path, aside);
-            return $"kept it as {Path.GetFileName(aside)}";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"could not keep it aside ({e.Message})";
-        }
+        foreach (var (key, value) in contents.Values) values[key] = value;
+        if (contents.Dropped.Count == 0) return false;
+        log.Write($"Preferences file {file} is damaged: dropped {string.Join(", ", contents.Dropped)}; "
+            + $"kept the other {values.Count} values; {DurableFile.KeepAside(file, bytes)}");
+        return true;
     }
 
     public int GetInt(string key, int fallback = 0) => values.TryGetValue(key, out var v) && v is int i ? i : fallback;
     public float GetFloat(string key, float fallback = 0) => values.TryGetValue(key, out var v) && v is float f ? f : fallback;
     public string GetString(string key, string fallback = "") => values.TryGetValue(key, out var v) && v is string s ? s : fallback;
+    /// <summary>
+    /// The key's whole number even when it was stored as a text or a float of one (a file edited by
+    /// hand, say); null when it holds none.
+    /// </summary>
+    public int? GetWholeNumber(string key) => values.TryGetValue(key, out var v) ? v switch
+    {
+        int i => i,
+        string s when int.TryParse(s.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) => n,
+        float f when f == MathF.Round(f) && f is >= int.MinValue and < int.MaxValue => (int)f,
+        _ => null,
+    } : null;
+
+    public bool HoldsInt(string key) => values.TryGetValue(key, out var v) && v is int;
+
     public void SetInt(string key, int value) => values[key] = value;
     public void SetFloat(string key, float value) => values[key] = value;
     public void SetString(string key, string value) => values[key] = value ?? "";
@@ -96,18 +108,22 @@ public sealed class Prefs
         return array;
     }
 
-    /// <summary>Writes every value to disk at once. False, with one log line, when that failed; the previous file then stays as it was.</summary>
+    /// <summary>Writes every value to disk at once. False when that failed (logged when it starts failing); the previous file then stays as it was.</summary>
     public bool Save()
     {
         if (path is null) return true;
         try
         {
             DurableFile.Replace(path, PrefsFile.Encode(values));
+            if (failing) log.Write($"Preferences saved to {path} again");
+            failing = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write($"Preferences not saved to {path}: {e.Message}");
+            // Said once while it lasts: a read-only folder would otherwise fill the log at every purchase.
+            if (!failing) log.Write($"Preferences not saved to {path}: {e.Message}");
+            failing = true;
             return false;
         }
     }

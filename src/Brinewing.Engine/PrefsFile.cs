@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Brinewing.Engine;
@@ -49,33 +50,49 @@ static class PrefsFile
         }
     }
 
-    /// <summary>Reads the values back; throws <see cref="FormatException"/> when the bytes are not this form.</summary>
-    public static Dictionary<string, object> Decode(byte[] bytes)
+    /// <summary>What a file held: the values that read well, and a note for each key (or the rest of the file) that did not.</summary>
+    public sealed record Contents(Dictionary<string, object> Values, List<string> Dropped);
+
+    /// <summary>
+    /// Reads the values back, one key at a time, so that one damaged key, or a file cut short, costs
+    /// only what is damaged. Throws <see cref="FormatException"/> when nothing at all is this form.
+    /// </summary>
+    public static Contents Decode(ReadOnlySpan<byte> bytes)
     {
-        JsonDocument document;
+        // Editors on some systems put a byte-order mark before the text; it holds nothing.
+        if (bytes.StartsWith(Encoding.UTF8.Preamble)) bytes = bytes[Encoding.UTF8.Preamble.Length..];
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { MaxDepth = 4 });
+        var contents = new Contents(new(), new());
+        string? key = null;
         try
         {
-            document = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 4 });
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) throw new FormatException("not a JSON object");
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                key = reader.GetString()!;
+                using var value = JsonDocument.ParseValue(ref reader);
+                if (ReadValue(value.RootElement, out string? problem) is { } v) contents.Values[key] = v;
+                else contents.Dropped.Add($"'{key}' ({problem})");
+                key = null;
+            }
         }
         catch (JsonException e)
         {
-            throw new FormatException($"not JSON: {e.Message}", e);
+            if (contents.Values.Count == 0 && contents.Dropped.Count == 0 && key is null) throw new FormatException($"not JSON: {e.Message}", e);
+            contents.Dropped.Add(key is null ? $"the rest of the file (cut short or garbled: {e.Message})" : $"'{key}' and the rest of the file (cut short or garbled: {e.Message})");
         }
-        using (document)
-        {
-            if (document.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("not a JSON object");
-            var values = new Dictionary<string, object>();
-            foreach (var member in document.RootElement.EnumerateObject())
-                values[member.Name] = ReadValue(member);
-            return values;
-        }
+        return contents;
     }
 
-    static object ReadValue(JsonProperty member)
+    static object? ReadValue(JsonElement member, out string? problem)
     {
-        if (member.Value.ValueKind != JsonValueKind.Object || member.Value.EnumerateObject().Count() != 1)
-            throw new FormatException($"key '{member.Name}' holds no typed value");
-        var typed = member.Value.EnumerateObject().First();
+        problem = null;
+        if (member.ValueKind != JsonValueKind.Object || member.EnumerateObject().Count() != 1)
+        {
+            problem = "no typed value";
+            return null;
+        }
+        var typed = member.EnumerateObject().First();
         var v = typed.Value;
         object? value = typed.Name switch
         {
@@ -86,6 +103,7 @@ static class PrefsFile
             TextTag when v.ValueKind == JsonValueKind.String => v.GetString(),
             _ => null,
         };
-        return value ?? throw new FormatException($"key '{member.Name}' holds a malformed {typed.Name} value");
+        if (value is null) problem = $"a malformed {typed.Name} value";
+        return value;
     }
 }

@@ -9,6 +9,8 @@ public sealed class EngineOptions
     public IAudioOut? Audio { get; init; }
     public IPlatformOut? Platform { get; init; }
     public IWebTransport? WebTransport { get; init; }
+    /// <summary>The log to write to, already connected to its sinks, so the first lines (the store's, the device's) reach them.</summary>
+    public Log? Log { get; init; }
 }
 
 /// <summary>
@@ -32,7 +34,7 @@ public sealed class Runtime
     public GameTime Time { get; } = new();
     public Input Input { get; } = new();
     public Rng Random { get; }
-    public Log Log { get; } = new();
+    public Log Log { get; }
     public Prefs Prefs { get; }
     /// <summary>The player's data folder, where the store lives; null when everything stays in memory.</summary>
     public string? DataDir { get; }
@@ -52,11 +54,13 @@ public sealed class Runtime
     /// <summary>Errors thrown by game code, caught so that one failing step doesn't end the program.</summary>
     public List<Exception> Errors { get; } = new();
     internal bool InEndOfFrame { get; private set; }
+    internal OnceLog UnheardMessages { get; } = new();
 
     public Runtime(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
         Current = this;
+        Log = options.Log ?? new Log();
         Random = new Rng(options.Seed);
         Audio = options.Audio ?? new RecordingAudio();
         Platform = options.Platform ?? new RecordingPlatform();
@@ -121,14 +125,23 @@ public sealed class Runtime
         toStart.RemoveRange(0, count);
     }
 
+    // A copy is looped over: a behaviour made during the updates may be placed before the running one.
     void RunUpdates()
     {
-        int count = updaters.Count;
-        for (int i = 0; i < count; i++)
+        using var due = new Snapshot<Behaviour>(updaters);
+        for (int i = 0; i < due.Count; i++)
         {
-            var b = updaters[i];
+            var b = due[i];
             if (b.Started && b.IsActiveAndEnabled) Guard(b, "Update", static x => x.Update());
         }
+    }
+
+    /// <summary>Keeps the per-frame steps in <see cref="UpdateOrderAttribute"/> order, equal ones in the order they were made.</summary>
+    void AddUpdater(Behaviour b, int order)
+    {
+        int i = updaters.Count;
+        while (i > 0 && BehaviourHooks.For(updaters[i - 1].GetType()).Order > order) i--;
+        updaters.Insert(i, b);
     }
 
     void Animate(float dt)
@@ -218,7 +231,7 @@ public sealed class Runtime
     {
         if (WidgetInput.FindShown(name) is { } w) return w.ScreenRect.Center;
         if (Gui.Find(name) is { } button) return button.Center;
-        var o = Find(name, x => OnScreen(PressPoint(x))) ?? Find(name);
+        var o = Find(name, x => Screen.Shows(PressPoint(x))) ?? Find(name);
         return o is null ? null : PressPoint(o);
     }
 
@@ -227,8 +240,6 @@ public sealed class Runtime
         var c = o.Get<Collider2D>();
         return Camera.WorldToScreen(c is not null ? new System.Numerics.Vector3(c.WorldCenter, 0) : o.Transform.Position);
     }
-
-    bool OnScreen(System.Numerics.Vector2 p) => p.X >= 0 && p.X <= Screen.Width && p.Y >= 0 && p.Y <= Screen.Height;
 
     // ---- bookkeeping called by objects and components ----
 
@@ -262,7 +273,7 @@ public sealed class Runtime
             case Behaviour b:
                 behaviours.Add(b);
                 var hooks = BehaviourHooks.For(b.GetType());
-                if (hooks.Update) updaters.Add(b);
+                if (hooks.Update) AddUpdater(b, hooks.Order);
                 if (hooks.Gui) guiUsers.Add(b);
                 if (hooks.Focus) focusUsers.Add(b);
                 break;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Brinewing.Engine;
@@ -199,40 +200,57 @@ public sealed class SceneObject : EngineObject
 
     // ---- messages ----
 
-    /// <summary>Calls the method named <paramref name="method"/> on every behaviour of this object that has one.</summary>
+    /// <summary>
+    /// Calls the method named <paramref name="method"/> on every behaviour of this object that has
+    /// one. A message no behaviour has a method for is logged, once.
+    /// </summary>
     public void SendMessage(string method, object? arg = null)
     {
-        foreach (var c in components.ToArray())
-            if (c is Behaviour b && !b.IsDestroyed) Messages.Invoke(b, method, arg);
+        if (!Deliver(method, arg)) Unheard(method);
     }
 
-    /// <summary>Sends the message to this object and every active descendant.</summary>
+    /// <summary>Sends the message to this object and every active descendant; unheard by all of them, it is logged once.</summary>
     public void BroadcastMessage(string method, object? arg = null)
     {
-        if (!ActiveInHierarchy) return;
-        SendMessage(method, arg);
-        foreach (var child in children.ToArray()) child.BroadcastMessage(method, arg);
+        if (ActiveInHierarchy && !DeliverDown(method, arg)) Unheard(method);
     }
+
+    bool Deliver(string method, object? arg)
+    {
+        bool heard = false;
+        foreach (var c in components.ToArray())
+            if (c is Behaviour b && !b.IsDestroyed) heard |= Messages.Invoke(b, method, arg);
+        return heard;
+    }
+
+    bool DeliverDown(string method, object? arg)
+    {
+        if (!ActiveInHierarchy) return false;
+        bool heard = Deliver(method, arg);
+        foreach (var child in children.ToArray()) heard |= child.DeliverDown(method, arg);
+        return heard;
+    }
+
+    void Unheard(string method) =>
+        Engine.UnheardMessages.Write(Engine.Log, $"No behaviour on {Name} or under it has a method {method}: the message went unheard");
 }
 
 /// <summary>Finds message receivers by name, once per type and name.</summary>
 static class Messages
 {
-    static readonly Dictionary<(Type, string), MethodInfo?> cache = new();
+    static readonly ConcurrentDictionary<(Type, string), MethodInfo?> cache = new();
     const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
-    public static void Invoke(Behaviour target, string method, object? arg)
+    /// <summary>Calls the receiver of <paramref name="method"/> on <paramref name="target"/>; false when it has none.</summary>
+    public static bool Invoke(Behaviour target, string method, object? arg)
     {
-        var key = (target.GetType(), method);
-        if (!cache.TryGetValue(key, out var m))
-        {
-            m = key.Item1.GetMethods(Flags).FirstOrDefault(x => x.Name == method && x.GetParameters().Length <= 1);
-            cache[key] = m;
-        }
-        if (m is null) return;
+        var m = cache.GetOrAdd((target.GetType(), method), static key =>
+            key.Item1.GetMethods(Flags).FirstOrDefault(x => x.Name == key.Item2 && x.GetParameters().Length <= 1));
+        if (m is null) return false;
         var ps = m.GetParameters();
         object? result = m.Invoke(target, ps.Length == 0 ? null : new[] { ConvertArg(arg, ps[0].ParameterType) });
         if (result is System.Collections.IEnumerator routine) target.StartRoutine(routine);
+        return true;
     }
 
     static object? ConvertArg(object? arg, Type to) =>

@@ -8,7 +8,7 @@ namespace Brinewing.Game;
 /// </summary>
 public static class LaunchOptions
 {
-    /// <summary>The score service the online leaderboard talks to; null until one is given.</summary>
+    /// <summary>The score service the game talks to (its own, or --service); null: the addresses' defaults.</summary>
     public static string? ServiceUrl { get; set; }
     /// <summary>Start a run at once instead of waiting on the menu.</summary>
     public static bool AutoStart { get; set; }

@@ -42,6 +42,31 @@ public class LifecycleTests
         }, journal);
     }
 
+    [UpdateOrder(UpdateOrderAttribute.Input)]
+    sealed class InputReader : Behaviour
+    {
+        public List<string> Journal = new();
+        protected internal override void Update() => Journal.Add("input");
+    }
+
+    [Fact]
+    public void Input_readers_update_before_the_behaviours_made_before_them_and_the_rest_keep_their_order()
+    {
+        var journal = new List<string>();
+        var h = WithScene(s =>
+        {
+            s.Create("first").Add<Recorder>(r => { r.Journal = journal; r.Tag2 = "first"; });
+            s.Create("input").Add<InputReader>(i => i.Journal = journal);
+            s.Create("second").Add<Recorder>(r => { r.Journal = journal; r.Tag2 = "second"; });
+        });
+        h.Step();
+        journal.Clear();
+        h.Engine.Scenes.Active!.Create("late").Add<Recorder>(r => { r.Journal = journal; r.Tag2 = "late"; });
+        h.Step();
+        Assert.Equal(["late.Start", "input", "first.Update", "second.Update", "late.Update"],
+            journal.Where(j => !j.EndsWith("OnGUI") && !j.EndsWith("Awake") && !j.EndsWith("OnEnable")));
+    }
+
     [Fact]
     public void Fields_set_by_the_builder_are_visible_in_awake()
     {

@@ -29,6 +29,26 @@ public class MessageAndContactTests
         Assert.Equal(new[] { "pool.Ping", "a.Ping", "deep.Ping", "pool.PingWith:0.01", "a.PingWith:0.01", "deep.PingWith:0.01" }, journal);
     }
 
+    [Fact]
+    public void A_message_no_behaviour_receives_is_logged_once_and_a_heard_one_never()
+    {
+        SceneObject pool = null!;
+        var h = new Headless(rt => rt.Scenes.Register("S", s =>
+        {
+            pool = s.Create("pool");
+            new SceneObject("a", pool).Add<Recorder>(r => r.Journal = new());
+        }));
+        h.Load("S");
+        pool.BroadcastMessage("Ping");
+        pool.SendMessage("Ping");
+        pool.BroadcastMessage("Pong");
+        pool.BroadcastMessage("Pong");
+        Assert.Equal(
+            ["No behaviour on pool or under it has a method Ping: the message went unheard",
+             "No behaviour on pool or under it has a method Pong: the message went unheard"],
+            h.Log.Lines.Where(l => l.Contains("unheard")));
+    }
+
     static (Headless h, SceneObject sub, SceneObject mine, List<string> journal) Pair()
     {
         var journal = new List<string>();

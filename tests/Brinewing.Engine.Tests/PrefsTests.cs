@@ -146,21 +146,17 @@ public class PrefsTests
         Assert.Empty(prefs.GetIntArray("arr"));
     }
 
-    public static TheoryData<string, byte[]> CorruptContents => new()
+    public static TheoryData<string, byte[]> UnreadableContents => new()
     {
         { "empty file", [] },
-        { "not JSON", "{\"a\": {\"int\": 1"u8.ToArray() },
+        { "not JSON", "{\"a\" 1"u8.ToArray() },
         { "binary", [0x00, 0xFF, 0xFE, 0x13, 0x37] },
         { "array root", "[1, 2]"u8.ToArray() },
-        { "untyped value", "{\"a\": 5}"u8.ToArray() },
-        { "int too large", "{\"a\": {\"int\": 5000000000}}"u8.ToArray() },
-        { "unknown type", "{\"a\": {\"bool\": true}}"u8.ToArray() },
-        { "two types", "{\"a\": {\"int\": 1, \"text\": \"1\"}}"u8.ToArray() },
     };
 
     [Theory]
-    [MemberData(nameof(CorruptContents))]
-    public void An_unreadable_file_is_kept_aside_and_the_store_starts_empty(string what, byte[] content)
+    [MemberData(nameof(UnreadableContents))]
+    public void A_file_with_nothing_readable_is_kept_aside_and_the_store_starts_empty(string what, byte[] content)
     {
         using var folder = new TempFolder();
         File.WriteAllBytes(PrefsFileIn(folder), content);
@@ -169,8 +165,7 @@ public class PrefsTests
         var prefs = Prefs.Open(folder.Path, log);
 
         Assert.False(prefs.HasKey("a"), what);
-        Assert.Single(log.Lines);
-        Assert.Contains("starting from defaults", log.Lines[0]);
+        Assert.Contains("starting from defaults", Assert.Single(log.Lines));
         var aside = Assert.Single(CorruptCopies(folder));
         Assert.Equal(content, File.ReadAllBytes(aside));
         prefs.SetInt("a", 2);
@@ -179,62 +174,143 @@ public class PrefsTests
         Assert.Single(CorruptCopies(folder));
     }
 
+    public static TheoryData<string, string, string> DamagedKeys => new()
+    {
+        { "untyped value", "{\"bad\": 5, \"good\": {\"int\": 7}}", "'bad' (no typed value)" },
+        { "int too large", "{\"good\": {\"int\": 7}, \"bad\": {\"int\": 5000000000}}", "'bad' (a malformed int value)" },
+        { "unknown type", "{\"bad\": {\"bool\": true}, \"good\": {\"int\": 7}}", "'bad' (a malformed bool value)" },
+        { "two types", "{\"good\": {\"int\": 7}, \"bad\": {\"int\": 1, \"text\": \"1\"}}", "'bad' (no typed value)" },
+        { "cut inside a value", "{\"good\": {\"int\": 7}, \"bad\": {\"int\": 1", "'bad' and the rest of the file" },
+        { "garbage after a key", "{\"good\": {\"int\": 7}, \u0001\u0002", "the rest of the file" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedKeys))]
+    public void A_damaged_key_is_dropped_by_name_and_the_good_ones_are_kept_and_written_back(string what, string content, string named)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(PrefsFileIn(folder), content);
+        var log = new Log();
+
+        var prefs = Prefs.Open(folder.Path, log);
+
+        Assert.Equal(7, prefs.GetInt("good"));
+        Assert.False(prefs.HasKey("bad"), what);
+        Assert.Contains(named, Assert.Single(log.Lines));
+        Assert.Equal(content, File.ReadAllText(Assert.Single(CorruptCopies(folder))));
+        var again = new Log();
+        Assert.Equal(7, Prefs.Open(folder.Path, again).GetInt("good"));
+        Assert.Empty(again.Lines);
+    }
+
     [Fact]
-    public void A_file_cut_short_is_kept_aside_not_half_read()
+    public void A_byte_order_mark_before_the_file_is_read_past_without_a_word()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllBytes(PrefsFileIn(folder), [0xEF, 0xBB, 0xBF, .. "{\"a\": {\"int\": 3}}"u8]);
+        var log = new Log();
+
+        Assert.Equal(3, Prefs.Open(folder.Path, log).GetInt("a"));
+        Assert.Empty(log.Lines);
+        Assert.Empty(CorruptCopies(folder));
+    }
+
+    [Fact]
+    public void A_whole_number_kept_as_text_or_float_reads_as_that_number()
+    {
+        var prefs = Prefs.Open(null, new Log());
+        prefs.SetString("text", " -42 ");
+        prefs.SetFloat("float", 12f);
+        prefs.SetFloat("fraction", 1.5f);
+        prefs.SetString("word", "many");
+        Assert.Equal([-42, 12, null, null, null], new[] { "text", "float", "fraction", "word", "missing" }.Select(prefs.GetWholeNumber));
+    }
+
+    [Fact]
+    public void A_file_cut_short_keeps_the_keys_before_the_cut()
     {
         using var folder = new TempFolder();
         var prefs = Prefs.Open(folder.Path, new Log());
-        for (int i = 0; i < 20; i++) prefs.SetInt($"key {i}", i);
+        for (int i = 0; i < 20; i++) prefs.SetInt($"key {i:00}", i);
         prefs.Save();
         var whole = File.ReadAllBytes(PrefsFileIn(folder));
         File.WriteAllBytes(PrefsFileIn(folder), whole[..(whole.Length / 2)]);
 
         var back = Prefs.Open(folder.Path, new Log());
 
-        Assert.False(back.HasKey("key 0"));
+        Assert.Equal(0, back.GetInt("key 00", -1));
+        Assert.False(back.HasKey("key 19"));
+        int kept = Enumerable.Range(0, 20).Count(i => back.HasKey($"key {i:00}"));
+        Assert.InRange(kept, 5, 12);
         Assert.Single(CorruptCopies(folder));
     }
 
-    [Fact]
-    public void A_temporary_file_left_by_an_interrupted_flush_is_ignored_and_removed()
+    [Theory]
+    [InlineData("prefs.json.tmp", false)]
+    [InlineData("prefs.json.tmp", true)]
+    [InlineData("prefs.json.5f3c9a.tmp", false)]
+    public void Temporary_files_left_by_interrupted_flushes_are_ignored_removed_and_never_block_a_flush(string leftover, bool isFolder)
     {
         using var folder = new TempFolder();
         var prefs = Prefs.Open(folder.Path, new Log());
         prefs.SetInt("a", 1);
         prefs.Save();
-        File.WriteAllText(PrefsFileIn(folder) + ".tmp", "{\"a\": {\"in");
+        if (isFolder) Directory.CreateDirectory(Path.Combine(folder.File(leftover), "inside"));
+        else File.WriteAllText(folder.File(leftover), "{\"a\": {\"in");
         var log = new Log();
 
         var back = Prefs.Open(folder.Path, log);
+        if (isFolder) Directory.CreateDirectory(folder.File(leftover)); // the worst case: it comes back while the game runs
+        back.SetInt("a", 2);
 
-        Assert.Equal(1, back.GetInt("a"));
+        Assert.True(back.Save());
         Assert.Empty(log.Lines);
-        Assert.False(File.Exists(PrefsFileIn(folder) + ".tmp"));
+        Assert.Equal(2, Prefs.Open(folder.Path, new Log()).GetInt("a"));
+        Assert.False(File.Exists(folder.File(leftover)));
     }
 
     [Fact]
-    public void A_flush_on_a_full_disk_reports_failure_keeps_the_old_file_and_removes_the_temporary()
+    public void A_flush_on_a_full_disk_reports_failure_once_keeps_the_old_file_and_removes_the_temporary()
     {
-        if (!OperatingSystem.IsLinux()) return; // /dev/full stands in for a full disk
-        using var folder = new TempFolder();
+        using var disk = SmallFilesystem.TryMount(kilobytes: 64);
+        if (disk is null) return; // only root may mount a filesystem small enough to fill
         var log = new Log();
-        var prefs = Prefs.Open(folder.Path, log);
+        var prefs = Prefs.Open(disk.Path, log);
         prefs.SetInt("coins", 100);
         prefs.Save();
-        var before = File.ReadAllBytes(PrefsFileIn(folder));
-        string temp = PrefsFileIn(folder) + ".tmp";
-        File.CreateSymbolicLink(temp, "/dev/full");
+        string file = Path.Combine(disk.Path, Prefs.FileName);
+        var before = File.ReadAllBytes(file);
+        string filler = disk.Fill();
 
         prefs.SetInt("coins", 200);
+        prefs.SetString("more", new string('x', 8192));
+        Assert.False(prefs.Save());
         Assert.False(prefs.Save());
 
-        Assert.Single(log.Lines);
-        Assert.Contains("not saved", log.Lines[0]);
-        Assert.Equal(before, File.ReadAllBytes(PrefsFileIn(folder)));
-        Assert.Empty(Directory.GetFileSystemEntries(folder.Path, "*.tmp"));
+        Assert.Contains("not saved", Assert.Single(log.Lines));
+        Assert.Equal(before, File.ReadAllBytes(file));
+        Assert.Empty(Directory.GetFileSystemEntries(disk.Path, "*.tmp"));
         Assert.Equal(200, prefs.GetInt("coins"));
+        File.Delete(filler);
         Assert.True(prefs.Save());
-        Assert.Equal(200, Prefs.Open(folder.Path, new Log()).GetInt("coins"));
+        Assert.Contains("again", log.Lines[^1]);
+        Assert.Equal(200, Prefs.Open(disk.Path, new Log()).GetInt("coins"));
+    }
+
+    [Fact]
+    public void A_store_file_linked_to_an_endless_device_is_refused_and_kept_aside()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var folder = new TempFolder();
+        File.CreateSymbolicLink(PrefsFileIn(folder), "/dev/zero");
+        var log = new Log();
+
+        var prefs = Prefs.Open(folder.Path, log);
+
+        Assert.Contains("larger than", Assert.Single(log.Lines));
+        prefs.SetInt("a", 1);
+        Assert.True(prefs.Save());
+        Assert.Equal(1, Prefs.Open(folder.Path, new Log()).GetInt("a"));
     }
 
     [Fact]

@@ -29,8 +29,8 @@ sealed class LadderFixture
         else Web.Fail(Health, "connection refused");
         H = new Headless(e =>
         {
-            GameSetup.Install(e, Host);
             LaunchOptions.ServiceUrl = Service;
+            GameSetup.Install(e, Host);
             if (!realRun) e.Scenes.Register("LevelSea", _ => { });
             e.Scenes.Register("MenuScreen", _ => { });
         }, seed, web: Web, width: width, height: height);

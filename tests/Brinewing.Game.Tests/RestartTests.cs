@@ -106,14 +106,13 @@ public class RestartTests
     }
 
     [Fact]
-    public void A_second_visit_of_the_run_scene_warns_of_the_managers_and_finds_the_new_ones()
+    public void A_second_visit_of_the_run_scene_finds_the_new_managers_without_warning_of_a_second_set()
     {
         var run = new RunFixture();
         var firstLevel = run.Level;
         run.Game.Headless.Load(LevelSeaScene.Name);
         run.Game.Step();
-        foreach (var warning in new[] { "Level Manager", "Level Generator", "Player Manager" })
-            Assert.Equal(1, run.Game.Log.Count($"Warning: There are more than one {warning} at the level"));
+        Assert.DoesNotContain(run.Game.Log.Lines, l => l.Contains("more than one"));
         Assert.NotSame(firstLevel, LevelManager.Instance);
         Assert.Same(run.Game.Get<LevelManager>(), LevelManager.Instance);
         Assert.Same(run.Game.Get<PlayerManager>(), PlayerManager.Instance);
@@ -121,6 +120,17 @@ public class RestartTests
         run.StartRun();
         run.Game.StepSeconds(3);
         run.Game.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_true_second_manager_in_the_scene_warns_and_the_first_stays_registered()
+    {
+        var run = new RunFixture();
+        var first = MissionManager.Instance;
+        new SceneObject(run.Engine, "SecondMissionManager").Add<MissionManager>();
+        run.Game.Step();
+        Assert.Equal(1, run.Game.Log.Count("Warning: There are more than one Mission Manager at the level"));
+        Assert.Same(first, MissionManager.Instance);
     }
 
     [Fact]

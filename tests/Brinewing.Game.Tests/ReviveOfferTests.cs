@@ -37,6 +37,21 @@ public class ReviveOfferTests
     }
 
     [Fact]
+    public void The_offer_s_time_bar_shrinks_while_it_is_open_and_is_gone_once_the_revive_is_taken()
+    {
+        var v = CrashedWithARevive();
+        var bar = v.Gui.reviveTimer!;
+        v.Seconds(0.5);
+        Assert.InRange(bar.LocalScale.X, 0.7f, 0.9f);
+        v.Press("ReviveActivation");
+        for (int frame = 0; frame < 60 * 4; frame++)
+        {
+            v.Game.Step();
+            Assert.Equal(0, bar.LocalScale.X);
+        }
+    }
+
+    [Fact]
     public void Letting_the_offer_run_out_slides_the_button_away_and_ends_the_run_half_a_second_later()
     {
         var v = CrashedWithARevive();

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Brinewing.Engine;
+using Brinewing.Game.progression;
+using Brinewing.Game.run;
 using Brinewing.Game.screens;
 using static Brinewing.Game.Tests.RunVisit;
 
@@ -181,19 +183,25 @@ public class RunScreenControllerTests
         Assert.Equal("1234m", v.Gui.bestDist.Text);
     }
 
+    /// <summary>Each visit has one set of managers: the last visit's went with its scene, so nothing warns of a second one.</summary>
     [Fact]
-    public void A_second_visit_of_the_run_scene_in_the_same_process_plays_through_to_its_end_screen()
+    public void After_quitting_from_the_end_screen_quick_play_plays_a_second_visit_with_one_set_of_managers()
     {
         var v = new RunVisit(Player());
         v.StartRun();
-        v.PressAndSettle("PauseShowButton");
+        v.CrashAndEnd();
         v.Press("Quit");
         v.Seconds(1.5);
         Assert.Equal("MenuScreen", v.Game.Scene);
-        v.Game.Load("LevelSea");
+        v.Game.Press("QuickPlay");
         v.Game.Step(2);
-        Assert.True(v.Game.Log.Contains("Warning: There are more than one GUIManager at the level"));
-        Assert.True(v.Game.Log.Contains("Warning: There are more than one Mission Manager at the level"));
+        Assert.Equal("LevelSea", v.Game.Scene);
+        Assert.DoesNotContain(v.Game.Log.Lines, l => l.Contains("more than one"));
+        Assert.Single(v.Game.Engine.FindObjectsOfType<LevelManager>());
+        Assert.Single(v.Game.Engine.FindObjectsOfType<LevelGenerator>());
+        Assert.Single(v.Game.Engine.FindObjectsOfType<PlayerManager>());
+        Assert.Single(v.Game.Engine.FindObjectsOfType<GUIManager>());
+        Assert.Single(v.Game.Engine.FindObjectsOfType<MissionManager>());
         v.StartRun();
         v.CrashAndEnd();
         Assert.Same(v.Gui, GUIManager.Instance);

@@ -75,4 +75,68 @@ public class SaveManagerTests
         run.Game.Step();
         Assert.Equal(42, SaveManager.GetCoins());
     }
+
+    public static TheoryData<string, Action<Prefs>, int, string> MendedCounts => new()
+    {
+        { "coins far below zero", p => p.SetInt("Coin ammount", int.MinValue), 0, "'Coin ammount' held -2147483648, out of range, now 0" },
+        { "coins kept as text", p => p.SetString("Coin ammount", "1500"), 1500, "'Coin ammount' held 1500 as text, now the number 1500" },
+        { "coins as a word", p => p.SetString("Coin ammount", "lots"), 0, "'Coin ammount' held no number, now 0" },
+        { "coins too many to add to", p => p.SetInt("Coin ammount", int.MaxValue), SaveManager.MaxCount, "out of range" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MendedCounts))]
+    public void Counts_are_read_as_numbers_kept_in_range_said_and_stored_back(string what, Action<Prefs> stored, int coins, string said)
+    {
+        var prefs = Loaded(p =>
+        {
+            stored(p);
+            p.SetInt("Shield", -5);
+            p.SetInt("Best Distance", 800);
+        });
+
+        Assert.Equal((coins, 0, 800), (SaveManager.GetCoins(), SaveManager.GetShield(), SaveManager.GetBestDistance()));
+        Assert.Equal((coins, 0), (prefs.GetInt("Coin ammount", -1), prefs.GetInt("Shield", -1)));
+        var line = Assert.Single(Runtime.Current.Log.Lines, l => l.StartsWith("Saved progress mended", StringComparison.Ordinal));
+        Assert.True(line.Contains(said, StringComparison.Ordinal), $"{what}: {line}");
+        Assert.Contains("'Shield' held -5", line);
+        Assert.DoesNotContain("Best Distance", line);
+    }
+
+    [Fact]
+    public void A_store_that_lost_only_the_coin_key_keeps_the_rest_and_says_so()
+    {
+        var prefs = Loaded(p =>
+        {
+            p.SetInt("Best Distance", 900);
+            p.SetInt("Revive", 2);
+        });
+
+        Assert.Equal((1500, 900, 2), (SaveManager.GetCoins(), SaveManager.GetBestDistance(), SaveManager.GetRevive()));
+        Assert.Equal(1500, prefs.GetInt("Coin ammount"));
+        Assert.Contains(Runtime.Current.Log.Lines, l => l.Contains("missing 'Coin ammount'", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Writes_made_together_reach_the_disk_in_one_flush()
+    {
+        var dir = Directory.CreateTempSubdirectory("brinewing-save-").FullName;
+        try
+        {
+            new RunFixture(dataDir: dir);
+            int coins = SaveManager.GetCoins();
+            SaveManager.Together(() =>
+            {
+                SaveManager.SetCoins(coins - 100);
+                Assert.Equal(coins, Prefs.Open(dir, new Log()).GetInt("Coin ammount"));
+                SaveManager.ModifyShieldBy(1);
+            });
+            var reopened = Prefs.Open(dir, new Log());
+            Assert.Equal((coins - 100, 1), (reopened.GetInt("Coin ammount"), reopened.GetInt("Shield")));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
 }

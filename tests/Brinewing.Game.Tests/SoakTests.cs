@@ -50,6 +50,9 @@ public class SoakTests
             else if (sub.subEnabled && !sub.Crashed() && visit.Shown("PauseShowButton") is not null && chance.Next(2400) == 0)
             {
                 visit.PressAndSettle("PauseShowButton");
+                // A crash while the button is held refuses the pause, as it would a player's.
+                Assert.True(sub.Crashed() || visit.Shown("Resume") is not null, "the pause screen shows");
+                if (sub.Crashed()) continue;
                 run.Game.Step(chance.Next(30, 300));
                 pauses++;
                 visit.PressAndSettle(chance.Next(4) == 0 ? "Retry" : "Resume");

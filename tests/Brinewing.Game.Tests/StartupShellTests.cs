@@ -113,4 +113,32 @@ public class StartupShellTests
         f.H.Step();
         Assert.Equal("MenuScreen", f.Scene);
     }
+
+    [Theory]
+    [InlineData("PolicyAccept")]
+    [InlineData("SoundButton")]
+    public void A_choice_made_on_a_screen_is_on_disk_at_once(string button)
+    {
+        var dir = Directory.CreateTempSubdirectory("brinewing-choice").FullName;
+        try
+        {
+            var f = new MenuFixture(dataDir: dir);
+            f.H.Step();
+            if (button == "SoundButton")
+            {
+                f.Press("PolicyAccept");
+                f.H.Step(30);
+            }
+
+            f.Press(button);
+
+            var stored = Prefs.Open(dir, new Log());
+            if (button == "PolicyAccept") Assert.Equal(1, stored.GetInt(korvane_engine.PolicyKey));
+            else Assert.Equal(0, stored.GetInt(screens.SoundHandler.SoundKey, -1));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }

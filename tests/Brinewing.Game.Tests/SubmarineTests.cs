@@ -66,6 +66,17 @@ public class SubmarineTests
     }
 
     [Fact]
+    public void A_press_steers_the_submarine_in_the_frame_it_is_made()
+    {
+        var run = new RunFixture().StartRun().WithoutObstacles();
+        run.Game.Step(10);
+        Assert.True(run.Sub.speed <= 0);
+        run.Game.Headless.Down(new Vector2(900, 300));
+        run.Game.Step();
+        Assert.True(run.Sub.speed > 0, "the submarine climbs in the frame of the press");
+    }
+
+    [Fact]
     public void A_click_off_the_buttons_climbs_and_its_release_dives_wherever_the_pointer_is()
     {
         var run = new RunFixture().StartRun().WithoutObstacles();

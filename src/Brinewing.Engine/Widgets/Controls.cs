@@ -40,6 +40,8 @@ public class Button(string name, string caption = "") : Panel(name)
     public bool Interactable { get; set; } = true;
     public bool Pressed { get; internal set; }
     public event Action? Clicked;
+    /// <summary>Whether a click does anything: a button no one listens to is a fault of its screen.</summary>
+    public bool HasClickHandler => Clicked is not null;
 
     internal void Click() => Clicked?.Invoke();
 

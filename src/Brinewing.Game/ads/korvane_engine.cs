@@ -85,6 +85,8 @@ public sealed class korvane_engine : Behaviour
     public void Policy_Accepted()
     {
         Prefs.SetInt(PolicyKey, 1);
+        // Stored when made: a game killed later must not ask again.
+        Prefs.Save();
         PrivacyPolicy_Prompt?.Hide();
         Scenes.Load(scenes.MenuScene.Name);
     }

@@ -42,6 +42,7 @@ public sealed class DesktopHostActivity : IHostActivity
     {
         if (isLogin()) return;
         engine.Prefs.SetInt(SignedInKey, 1);
+        engine.Prefs.Save();
         overlay?.ShowNotice("Signed in: your best scores are kept on this computer");
     }
 

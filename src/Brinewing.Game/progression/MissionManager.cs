@@ -86,7 +86,11 @@ public sealed class MissionManager : Manager<MissionManager>
                 PickNewMission(i);
             }
             else if (!activeMissionComplete[i] && Mission(i).goalType is GoalType.InMultipleRun or GoalType.InShop)
+            {
                 SaveProgress(i, Mission(i).storedValue);
+                // The next run of this visit counts on from what was saved, so a total never goes down.
+                Mission(i).SetStoredValue(Mission(i).storedValue);
+            }
         }
         RefreshTexts();
     }
@@ -192,19 +196,19 @@ public sealed class MissionManager : Manager<MissionManager>
     static bool CountsPowerUp(MissionType kind, string name) => kind switch
     {
         MissionType.PowerUps => true,
-        MissionType.ExtraSpeed => name == "Extra Speed",
-        MissionType.Shield => name == "Shield",
-        MissionType.SonicWave => name == "Sonic Wave",
-        MissionType.Revive => name == "Revive",
+        MissionType.ExtraSpeed => name == MissionEvents.ExtraSpeed,
+        MissionType.Shield => name == MissionEvents.Shield,
+        MissionType.SonicWave => name == MissionEvents.SonicWave,
+        MissionType.Revive => name == MissionEvents.Revive,
         _ => false,
     };
 
     static bool CountsHazard(MissionType kind, string name) => kind switch
     {
         MissionType.Obstacles => true,
-        MissionType.Mine => name == "Mine",
-        MissionType.Torpedo => name == "Torpedo",
-        MissionType.Laser => name == "Laser",
+        MissionType.Mine => name == MissionEvents.Mine,
+        MissionType.Torpedo => name == MissionEvents.Torpedo,
+        MissionType.Laser => name == MissionEvents.Laser,
         _ => false,
     };
 

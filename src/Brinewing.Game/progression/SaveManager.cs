@@ -23,11 +23,20 @@ public static class SaveManager
     public const string Mission3DataKey = "Mission3Data";
     public const string MissionsKey = "Missions";
 
+    // The keys other parts keep themselves, beside the thirteen above.
+    /// <summary>The best quick-play score: distance plus 100 a coin.</summary>
+    public const string HighScoreKey = "HighScore";
+    /// <summary>0 a quick-play run; 1 to 4 a tournament level of that championship.</summary>
+    public const string TournaMentIdKey = "TournaMentId";
+    /// <summary>The best score submitted online, as a decimal text.</summary>
+    public const string ScoreIdKey = "ScoreId";
+
     const int DefaultCoins = 1500;
 
     static int coinAmmount = DefaultCoins, bestDistance, extraSpeed, shield, sonicWave, revive;
     static int mission1, mission2 = 1, mission3 = 2, mission1Data, mission2Data, mission3Data;
     static string missionData = "";
+    static int together;
 
     static SaveManager() => ProcessStatics.OnReset(() =>
     {
@@ -40,10 +49,22 @@ public static class SaveManager
 
     static Prefs Store => Runtime.Current.Prefs;
 
-    /// <summary>Loads the saved data, or creates it with the defaults on the first launch; the presence of the coin key decides.</summary>
+    /// <summary>The integer keys with their defaults, in the order they are created.</summary>
+    static readonly (string Key, int Value)[] IntDefaults =
+    [
+        (CoinsKey, DefaultCoins), (BestDistanceKey, 0), (ExtraSpeedKey, 0), (ShieldKey, 0), (SonicWaveKey, 0), (ReviveKey, 0),
+        (Mission1Key, 0), (Mission2Key, 1), (Mission3Key, 2), (Mission1DataKey, 0), (Mission2DataKey, 0), (Mission3DataKey, 0),
+    ];
+
+    /// <summary>
+    /// Loads the saved data, or creates it with the defaults on the first launch; the presence of the
+    /// coin key decides. A store that lost the coin key but kept others was damaged, not new: the
+    /// missing keys get their defaults and the rest is kept.
+    /// </summary>
     public static void CreateAndLoadData()
     {
         if (Store.HasKey(CoinsKey)) LoadData();
+        else if (IntDefaults.Any(d => Store.HasKey(d.Key)) || Store.HasKey(MissionsKey)) RestoreMissing();
         else CreateData();
     }
 
@@ -51,39 +72,67 @@ public static class SaveManager
     public static void CreateData()
     {
         var s = Store;
-        s.SetInt(CoinsKey, DefaultCoins);
-        s.SetInt(BestDistanceKey, 0);
-        s.SetInt(ExtraSpeedKey, 0);
-        s.SetInt(ShieldKey, 0);
-        s.SetInt(SonicWaveKey, 0);
-        s.SetInt(ReviveKey, 0);
-        s.SetInt(Mission1Key, 0);
-        s.SetInt(Mission2Key, 1);
-        s.SetInt(Mission3Key, 2);
-        s.SetInt(Mission1DataKey, 0);
-        s.SetInt(Mission2DataKey, 0);
-        s.SetInt(Mission3DataKey, 0);
+        foreach (var (key, value) in IntDefaults) s.SetInt(key, value);
         s.SetString(MissionsKey, "");
         s.Save();
     }
 
-    /// <summary>Reads every key; a key missing beside the coin key reads as 0 (text: empty), not as its default.</summary>
+    static void RestoreMissing()
+    {
+        var s = Store;
+        var missing = IntDefaults.Where(d => !s.HasKey(d.Key)).ToList();
+        foreach (var (key, value) in missing) s.SetInt(key, value);
+        if (!s.HasKey(MissionsKey)) s.SetString(MissionsKey, "");
+        Runtime.Current.Log.Write($"Saved progress was missing {string.Join(", ", missing.Select(d => $"'{d.Key}'"))}: set to the defaults, the rest kept");
+        LoadData();
+        s.Save();
+    }
+
+    /// <summary>Coins and stocks the game can show and add to without running over.</summary>
+    public const int MaxCount = 999_999_999;
+
+    /// <summary>
+    /// Reads every key; a key missing beside the coin key reads as 0 (text: empty), not as its
+    /// default. A number kept as text is read as that number, and every count is kept between 0 and
+    /// <see cref="MaxCount"/>; what was mended is logged and stored back at once.
+    /// </summary>
     internal static void LoadData()
     {
         var s = Store;
-        coinAmmount = s.GetInt(CoinsKey);
-        bestDistance = s.GetInt(BestDistanceKey);
-        extraSpeed = s.GetInt(ExtraSpeedKey);
-        shield = s.GetInt(ShieldKey);
-        sonicWave = s.GetInt(SonicWaveKey);
-        revive = s.GetInt(ReviveKey);
-        mission1 = s.GetInt(Mission1Key);
-        mission2 = s.GetInt(Mission2Key);
-        mission3 = s.GetInt(Mission3Key);
-        mission1Data = s.GetInt(Mission1DataKey);
-        mission2Data = s.GetInt(Mission2DataKey);
-        mission3Data = s.GetInt(Mission3DataKey);
+        var mended = new List<string>();
+        int Count(string key) => Read(s, key, 0, MaxCount, mended);
+        int Slot(string key) => Read(s, key, int.MinValue, int.MaxValue, mended);
+        coinAmmount = Count(CoinsKey);
+        bestDistance = Count(BestDistanceKey);
+        extraSpeed = Count(ExtraSpeedKey);
+        shield = Count(ShieldKey);
+        sonicWave = Count(SonicWaveKey);
+        revive = Count(ReviveKey);
+        // The mission tracker checks the slots against its catalogue.
+        mission1 = Slot(Mission1Key);
+        mission2 = Slot(Mission2Key);
+        mission3 = Slot(Mission3Key);
+        mission1Data = Count(Mission1DataKey);
+        mission2Data = Count(Mission2DataKey);
+        mission3Data = Count(Mission3DataKey);
         missionData = s.GetString(MissionsKey);
+        if (mended.Count == 0) return;
+        Runtime.Current.Log.Write($"Saved progress mended: {string.Join("; ", mended)}");
+        s.Save();
+    }
+
+    static int Read(Prefs s, string key, int min, int max, List<string> mended)
+    {
+        if (!s.HasKey(key)) return 0;
+        int? stored = s.GetWholeNumber(key);
+        int value = Math.Clamp(stored ?? 0, min, max);
+        bool wasInt = s.HoldsInt(key);
+        if (wasInt && stored == value) return value;
+        mended.Add(stored is null ? $"'{key}' held no number, now {value}"
+            : !wasInt ? $"'{key}' held {stored} as text, now the number {value}"
+            : $"'{key}' held {stored}, out of range, now {value}");
+        s.SetInt(key, value);
+        return value;
     }
 
     public static int GetCoins() => coinAmmount;
@@ -113,7 +162,7 @@ public static class SaveManager
     {
         missionData = s;
         Store.SetString(MissionsKey, s);
-        Store.Save();
+        Flush();
     }
 
     public static void ModifyExtraSpeedBy(int modifyBy) => Write(ExtraSpeedKey, extraSpeed += modifyBy);
@@ -121,9 +170,29 @@ public static class SaveManager
     public static void ModifySonicWaveBy(int modifyBy) => Write(SonicWaveKey, sonicWave += modifyBy);
     public static void ModifyReviveBy(int modifyBy) => Write(ReviveKey, revive += modifyBy);
 
+    /// <summary>Makes the writes of <paramref name="change"/> one flush, so a purchase (coins down, stock up) is never half on disk.</summary>
+    public static void Together(Action change)
+    {
+        together++;
+        try
+        {
+            change();
+        }
+        finally
+        {
+            together--;
+        }
+        Flush();
+    }
+
     static void Write(string key, int value)
     {
         Store.SetInt(key, value);
-        Store.Save();
+        Flush();
+    }
+
+    static void Flush()
+    {
+        if (together == 0) Store.Save();
     }
 }

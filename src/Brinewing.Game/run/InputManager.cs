@@ -10,6 +10,7 @@ namespace Brinewing.Game.run;
 /// the Up arrow also climbs, for as long as it is held; a key is always steering, never a button.
 /// The dive is sent when the last held steering input (pointer or key) is let go.
 /// </summary>
+[UpdateOrder(UpdateOrderAttribute.Input)]
 public sealed class InputManager : Behaviour
 {
     const float PressLength = 0.1f;

@@ -1,3 +1,4 @@
+using Brinewing.Engine;
 using Brinewing.Game.progression;
 using Brinewing.Game.screens;
 
@@ -16,6 +17,9 @@ public sealed class LevelManager : Manager<LevelManager>
     /// <summary>Coins collected in the current run.</summary>
     public int coins;
 
+    // The course's start begun by StartLevel is this controller's, so the course's own reset can't stop it.
+    Routine? courseStart;
+
     protected override string? DuplicateWarning => "Warning: There are more than one Level Manager at the level";
 
     protected override void Start()
@@ -30,7 +34,7 @@ public sealed class LevelManager : Manager<LevelManager>
     /// <summary>Starts the first run after the scene has loaded; relies on the fresh scene's coin count of 0.</summary>
     public void StartLevel()
     {
-        if (LevelGenerator.Instance is { } generator) StartRoutine(generator.StartToGenerate(StartDelay));
+        if (LevelGenerator.Instance is { } generator) courseStart = StartRoutine(generator.StartToGenerate(StartDelay));
         PlayerManager.Instance?.ResetStatus(true);
         GUIManager.Instance?.ShowStartPowerUps();
         GUIManager.Instance?.ActivateMainGUI();
@@ -66,6 +70,8 @@ public sealed class LevelManager : Manager<LevelManager>
     public void Restart()
     {
         coins = 0;
+        // A restart within the first run's start delay would otherwise bring in two chains of near scenery.
+        StopRoutine(courseStart);
         LevelGenerator.Instance?.Restart(true);
         PlayerManager.Instance?.ResetStatus(true);
         MissionManager.Instance?.Save();

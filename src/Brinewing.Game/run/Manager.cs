@@ -4,16 +4,15 @@ namespace Brinewing.Game.run;
 
 /// <summary>
 /// The singleton accessor shared by the run scene's managers. <see cref="Instance"/> searches the
-/// loaded scene when nothing is registered (or the registered one was destroyed by a scene change);
-/// the first instance ever to reach its first frame registers, later ones log a warning. The count
-/// is never lowered, so a second visit of the run scene finds its managers through the search.
+/// loaded scene when nothing is registered (or the registered one was destroyed by a scene change).
+/// An instance registers on its first frame unless another one is alive: only a true second
+/// instance logs a warning, not the manager of a later visit of the run scene.
 /// </summary>
 public abstract class Manager<T> : Behaviour where T : Manager<T>
 {
     static T? myInstance;
-    static int instances;
 
-    static Manager() => ProcessStatics.OnReset(() => { myInstance = null; instances = 0; });
+    static Manager() => ProcessStatics.OnReset(() => myInstance = null);
 
     public static T? Instance
     {
@@ -27,11 +26,11 @@ public abstract class Manager<T> : Behaviour where T : Manager<T>
     /// <summary>The line logged by a second instance; null logs nothing.</summary>
     protected abstract string? DuplicateWarning { get; }
 
-    /// <summary>Counts this instance and registers it if it is the first; false for a duplicate.</summary>
+    /// <summary>Registers this instance unless another one is alive; false for a duplicate.</summary>
     protected bool Register()
     {
-        instances++;
-        if (instances < 2)
+        // A destroyed instance compares equal to null: the last visit's manager has gone with its scene.
+        if (myInstance == null || myInstance == this)
         {
             myInstance = (T)this;
             return true;

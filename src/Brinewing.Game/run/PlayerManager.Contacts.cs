@@ -91,13 +91,13 @@ public sealed partial class PlayerManager
         if (MissionManager.Instance is not { } missions) return;
         switch (name)
         {
-            case Names.Mine or Names.MineChain or Names.Chain: missions.ObstacleEvent("Mine"); break;
-            case Names.Torpedo: missions.ObstacleEvent("Torpedo"); break;
-            case Names.Laser or Names.LaserBeam: missions.ObstacleEvent("Laser"); break;
-            case Names.ExtraSpeed: missions.PowerUpEvent("Extra Speed"); break;
-            case Names.Shield: missions.PowerUpEvent("Shield"); break;
-            case Names.SonicWave: missions.PowerUpEvent("Sonic Wave"); break;
-            case Names.Revive: missions.PowerUpEvent("Revive"); break;
+            case Names.Mine or Names.MineChain or Names.Chain: missions.ObstacleEvent(MissionEvents.Mine); break;
+            case Names.Torpedo: missions.ObstacleEvent(MissionEvents.Torpedo); break;
+            case Names.Laser or Names.LaserBeam: missions.ObstacleEvent(MissionEvents.Laser); break;
+            case Names.ExtraSpeed: missions.PowerUpEvent(MissionEvents.ExtraSpeed); break;
+            case Names.Shield: missions.PowerUpEvent(MissionEvents.Shield); break;
+            case Names.SonicWave: missions.PowerUpEvent(MissionEvents.SonicWave); break;
+            case Names.Revive: missions.PowerUpEvent(MissionEvents.Revive); break;
         }
     }
 }

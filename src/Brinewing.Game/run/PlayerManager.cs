@@ -184,14 +184,19 @@ public sealed partial class PlayerManager : Manager<PlayerManager>
         smoke.EmissionEnabled = false;
     }
 
+    // The input's step runs before this one's, so the distances are measured afresh for this frame.
     public void MoveUp()
     {
-        if (distanceToMin > 0 && subEnabled) movingUpward = true;
+        if (!subEnabled) return;
+        CalculateDistances();
+        if (distanceToMin > 0) movingUpward = true;
     }
 
     public void MoveDown()
     {
-        if (distanceToMax > 0 && subEnabled) movingUpward = false;
+        if (!subEnabled) return;
+        CalculateDistances();
+        if (distanceToMax > 0) movingUpward = false;
     }
 
     public void EnableControls() => subEnabled = true;

@@ -86,16 +86,16 @@ public sealed class PowerUpMain : Behaviour
     {
         sonicBlastFirst = false;
         canGenerateRevive = true;
-        if (activated.Count > 0) SceneObject.BroadcastMessage("ResetThis", PoolResetSeconds);
+        if (activated.Count > 0) SceneObject.BroadcastMessage(nameof(PowerUp.ResetThis), PoolResetSeconds);
     }
 
     public void PauseAll()
     {
-        if (activated.Count > 0) SceneObject.BroadcastMessage("Pause");
+        if (activated.Count > 0) SceneObject.BroadcastMessage(nameof(PowerUp.Pause));
     }
 
     public void ResumeAll()
     {
-        if (activated.Count > 0) SceneObject.BroadcastMessage("Resume");
+        if (activated.Count > 0) SceneObject.BroadcastMessage(nameof(PowerUp.Resume));
     }
 }

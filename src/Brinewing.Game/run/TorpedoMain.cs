@@ -46,9 +46,9 @@ public sealed class TorpedoMain : Behaviour
         if (!inactive.Contains(sender)) inactive.Add(sender);
     }
 
-    public void ResetAll() => SceneObject.BroadcastMessage("ResetThis");
+    public void ResetAll() => SceneObject.BroadcastMessage(nameof(Torpedo.ResetThis));
 
-    public void PauseAll() => SceneObject.BroadcastMessage("Pause");
+    public void PauseAll() => SceneObject.BroadcastMessage(nameof(Torpedo.Pause));
 
-    public void ResumeAll() => SceneObject.BroadcastMessage("Resume");
+    public void ResumeAll() => SceneObject.BroadcastMessage(nameof(Torpedo.Resume));
 }

@@ -1,5 +1,6 @@
 using Brinewing.Engine;
 using Brinewing.Game.art;
+using Brinewing.Game.progression;
 using Brinewing.Game.screens;
 using static Brinewing.Game.art.ScreenPalette;
 
@@ -16,21 +17,21 @@ public static partial class LevelSeaScreens
     static void BuildStartMenu(ScreenParts kit, SceneObject root, GUIManager gui)
     {
         var startMenu = kit.Group("StartMenu", root, 0, 0);
-        var top = kit.Group("TopPanel", startMenu, 0, 1);
+        var top = kit.Group("TopPanel", startMenu, 0, GUIManager.TopPanelHiddenY);
         kit.Sprite(top, "Strip", ScreenArt.Drawer, 0, 4.65f, MenuOrder);
         kit.Sprite(top, "Trophy", ScreenIcons.Trophy, -5.85f, 4.5f, MenuOrder + 1, 0.62f);
         kit.Label(top, "BestCaption", "BEST DISTANCE", -5.35f, 4.7f, 0.22f, MenuOrder + 1, TextAlign.Left, TextMuted);
         gui.bestDist = kit.Label(top, "BestDistance", "0m", -5.35f, 4.36f, 0.42f, MenuOrder + 1, TextAlign.Left);
-        kit.Button(top, "Missions", ScreenArt.PillSmallTeal, 0.55f, 4.5f, MenuOrder + 1, "MISSIONS", 0.32f);
-        kit.Button(top, "Shop", ScreenArt.PillSmallTeal, 4.2f, 4.5f, MenuOrder + 1, "SHOP", 0.32f);
-        var arrow = kit.Button(top, "MainArrow", ScreenArt.TabDown, 0, 3.7f, MenuOrder + 1);
-        var play = kit.Button(top, "PlayTriggerer", ScreenArt.PillPlay, 0, -1.6f, MenuOrder + 1, "PLAY", 0.55f);
+        kit.Button(top, RunButtons.Missions, ScreenArt.PillSmallTeal, 0.55f, 4.5f, MenuOrder + 1, "MISSIONS", 0.32f);
+        kit.Button(top, RunButtons.Shop, ScreenArt.PillSmallTeal, 4.2f, 4.5f, MenuOrder + 1, "SHOP", 0.32f);
+        var arrow = kit.Button(top, RunButtons.MainArrow, ScreenArt.TabDown, 0, 3.7f, MenuOrder + 1);
+        var play = kit.Button(top, RunButtons.PlayTriggerer, ScreenArt.PillPlay, 0, -1.6f, MenuOrder + 1, "PLAY", 0.55f);
         play.Child("Caption").Transform.LocalPosition = new(0.35f, 0, 0);
         kit.Sprite(play, "Icon", ScreenIcons.Play, -0.85f, 0, MenuOrder + 2, 0.6f);
         kit.Label(top, "Hint", "Hold Space or the mouse button to climb", 0, -2.75f, 0.32f, MenuOrder + 1);
-        gui.mainMenuElements[0] = startMenu;
-        gui.mainMenuElements[1] = top;
-        gui.mainMenuElements[4] = arrow;
+        gui.StartMenu = startMenu;
+        gui.TopPanel = top;
+        gui.Arrow = arrow;
     }
 
     /// <summary>The mission list lies above the view at (0, 0) and drops to (0, -5), under the arrow tab.</summary>
@@ -40,21 +41,21 @@ public static partial class LevelSeaScreens
         kit.Sprite(list, "Panel", ScreenArt.MissionPanel, 0, 6.75f, ListOrder);
         kit.Label(list, "Title", "MISSIONS", 0, 8.02f, 0.34f, ListOrder + 1, TextAlign.Center, Gold);
         MissionRows(kit, list, gui, copy: 0, ScreenArt.MissionRow, top: 7.35f, pitch: 0.85f, halfWidth: 5.2f, ListOrder + 1, numbered: true);
-        gui.mainMenuElements[3] = list;
+        gui.MissionList = list;
     }
 
     static readonly (string Title, string Blurb, string Icon, string Buy)[] ShopItems =
     {
-        ("Extra Speed", "A three-second dash, unharmed", ScreenIcons.ExtraSpeed, "BuySpeed"),
-        ("Shield", "Takes one hit for you", ScreenIcons.Shield, "BuyShield"),
-        ("Sonic Wave", "Sends a wave to clear the way", ScreenIcons.SonicWave, "BuySonicWave"),
-        ("Revive", "A second dive after a crash", ScreenIcons.Revive, "BuyRevive"),
+        (MissionEvents.ExtraSpeed, "A three-second dash, unharmed", ScreenIcons.ExtraSpeed, RunButtons.BuySpeed),
+        (MissionEvents.Shield, "Takes one hit for you", ScreenIcons.Shield, RunButtons.BuyShield),
+        (MissionEvents.SonicWave, "Sends a wave to clear the way", ScreenIcons.SonicWave, RunButtons.BuySonicWave),
+        (MissionEvents.Revive, "A second dive after a crash", ScreenIcons.Revive, RunButtons.BuyRevive),
     };
 
     /// <summary>The shop lies below the view at (0, -7.75) and rises to (0, 0); its panel spans local y -4.8 to 2.7.</summary>
     static void BuildShop(ScreenParts kit, SceneObject root, GUIManager gui)
     {
-        var shop = kit.Group("ShopPanel", root, 0, -7.75f);
+        var shop = kit.Group("ShopPanel", root, 0, GUIManager.ShopClosedY);
         kit.Sprite(shop, "Panel", ScreenArt.ShopPanel, 0, -1.05f, ShopOrder);
         kit.Label(shop, "Title", "SHOP", -5.1f, 2.2f, 0.5f, ShopOrder + 1, TextAlign.Left, Gold);
         kit.Sprite(shop, "CoinIcon", ScreenIcons.Coin, 3.25f, 2.2f, ShopOrder + 1, 0.5f);
@@ -72,7 +73,7 @@ public static partial class LevelSeaScreens
             gui.shopTexts[2 + 2 * item] = kit.Label(row, "Price", "0", 2.25f, 0, 0.4f, ShopOrder + 2, TextAlign.Left, Gold);
             kit.Button(row, buy, ScreenArt.PillBuy, 4.4f, 0, ShopOrder + 2, "BUY", 0.34f);
         }
-        kit.Button(shop, "Back", ScreenArt.PillTeal, 0, -3.95f, ShopOrder + 1, "BACK", 0.38f);
-        gui.mainMenuElements[2] = shop;
+        kit.Button(shop, RunButtons.Back, ScreenArt.PillTeal, 0, -3.95f, ShopOrder + 1, "BACK", 0.38f);
+        gui.ShopPanel = shop;
     }
 }

@@ -28,14 +28,14 @@ public static partial class LevelSeaScreens
 
         var right = kit.Group("Right", display, 0, 0);
         right.Add<ScreenEdgeAnchor>(a => { a.side = 1; a.inset = 0.25f; });
-        kit.Button(right, "PauseShowButton", ScreenArt.PauseButton, -0.45f, TopRowY, RunOrder + 1);
+        kit.Button(right, RunButtons.PauseShowButton, ScreenArt.PauseButton, -0.45f, TopRowY, RunOrder + 1);
         kit.Sprite(right, "DistancePlate", ScreenArt.Plaque, -2.45f, TopRowY, RunOrder);
         gui.guiTexts[1] = kit.Label(right, "Distance", "00000", -1.55f, TopRowY, 0.46f, RunOrder + 1, TextAlign.Right);
         kit.Label(right, "Unit", "m", -1.5f, TopRowY - 0.04f, 0.3f, RunOrder + 1, TextAlign.Left, TextMuted);
 
-        gui.mainGUIElements[0] = display;
-        gui.mainGUIElements[1] = picked;
-        gui.mainGUIElements[2] = stocked;
+        gui.InRunDisplay = display;
+        gui.RevivePickedIcon = picked;
+        gui.ReviveStockedIcon = stocked;
     }
 
     /// <summary>
@@ -45,17 +45,17 @@ public static partial class LevelSeaScreens
     static void BuildStartPowerUps(ScreenParts kit, SceneObject root, GUIManager gui)
     {
         var row = kit.Group("StartPowerUps", root, 0, 3.6f, scale: 2.2f);
-        string[] names = ["ExtraSpeedActivation", "ShieldActivation", "SonicWaveActivation"];
+        string[] names = [RunButtons.ExtraSpeedActivation, RunButtons.ShieldActivation, RunButtons.SonicWaveActivation];
         string[] icons = [ScreenIcons.ExtraSpeed, ScreenIcons.Shield, ScreenIcons.SonicWave];
         for (int k = 0; k < 3; k++)
         {
-            var button = kit.Button(row, names[k], icons[k], k - 1, -4.25f, RunOrder + 2, scale: 0.6f);
+            var button = kit.Button(row, names[k], icons[k], k - 1, GUIManager.PowerUpHiddenY, RunOrder + 2, scale: 0.6f);
             button.SetActive(false);
             gui.startPowerUps[k] = button;
         }
 
         var offer = kit.Group("ReviveOffer", root, 0, 2.8f, scale: 2f);
-        var revive = kit.Button(offer, "ReviveActivation", ScreenArt.PillRevive, 0, -4.25f, RunOrder + 2, "REVIVE", 0.24f);
+        var revive = kit.Button(offer, RunButtons.ReviveActivation, ScreenArt.PillRevive, 0, GUIManager.PowerUpHiddenY, RunOrder + 2, "REVIVE", 0.24f);
         revive.Child("Caption").Transform.LocalPosition = new(0.17f, 0, 0);
         kit.Sprite(revive, "Icon", ScreenIcons.Revive, -0.52f, 0, RunOrder + 3, 0.46f);
         // The time bar sits above the button and is empty (scale 0) outside an offer.
@@ -68,21 +68,21 @@ public static partial class LevelSeaScreens
     {
         var pause = kit.Group("PauseScreen", root, 0, 0);
         pause.SetActive(false);
-        var upper = kit.Group("PauseTop", pause, 0, 1.1f);
+        var upper = kit.Group("PauseTop", pause, 0, GUIManager.PauseTopHiddenY);
         kit.Sprite(upper, "Strip", ScreenArt.PauseStrip, 0, 4.6f, PauseOrder);
         kit.Label(upper, "Title", "PAUSED", 0, 4.45f, 0.55f, PauseOrder + 1, TextAlign.Center, Gold);
 
-        var lower = kit.Group("PauseBottom", pause, 0, -7);
+        var lower = kit.Group("PauseBottom", pause, 0, GUIManager.PauseBottomHiddenY);
         kit.Sprite(lower, "Panel", ScreenArt.PausePanel, 0, -1.1f, PauseOrder);
         kit.Label(lower, "MissionsTitle", "MISSIONS", 0, 1.3f, 0.3f, PauseOrder + 1, TextAlign.Center, Gold);
         MissionRows(kit, lower, gui, copy: 1, ScreenArt.SmallRow, top: 0.75f, pitch: 0.6f, halfWidth: 4.6f, PauseOrder + 1, numbered: false);
-        kit.Button(lower, "Resume", ScreenArt.PillAmber, 0, -1.45f, PauseOrder + 1, "RESUME", 0.4f);
-        kit.Button(lower, "Retry", ScreenArt.PillTeal, -1.8f, -2.8f, PauseOrder + 1, "RETRY", 0.38f);
-        kit.Button(lower, "Quit", ScreenArt.PillCoral, 1.8f, -2.8f, PauseOrder + 1, "QUIT", 0.38f);
+        kit.Button(lower, RunButtons.Resume, ScreenArt.PillAmber, 0, -1.45f, PauseOrder + 1, "RESUME", 0.4f);
+        kit.Button(lower, RunButtons.Retry, ScreenArt.PillTeal, -1.8f, -2.8f, PauseOrder + 1, "RETRY", 0.38f);
+        kit.Button(lower, RunButtons.Quit, ScreenArt.PillCoral, 1.8f, -2.8f, PauseOrder + 1, "QUIT", 0.38f);
 
-        gui.pauseElements[0] = pause;
-        gui.pauseElements[1] = upper;
-        gui.pauseElements[2] = lower;
+        gui.PauseScreen = pause;
+        gui.PauseTop = upper;
+        gui.PauseBottom = lower;
     }
 
     /// <summary>The end screen rests below the view at (0, 0) and slides up to (0, 7.25); its panel spans local y -12.2 to -5.2.</summary>
@@ -100,8 +100,8 @@ public static partial class LevelSeaScreens
         gui.finishTexts[1] = kit.Label(end, "Coins", "0", 0, -7.7f, 0.45f, EndOrder + 1, TextAlign.Left);
         kit.Label(end, "MissionsTitle", "MISSIONS", 0, -8.3f, 0.26f, EndOrder + 1, TextAlign.Center, Gold);
         MissionRows(kit, end, gui, copy: 2, ScreenArt.SmallRow, top: -8.8f, pitch: 0.6f, halfWidth: 4.6f, EndOrder + 1, numbered: false);
-        kit.Button(end, "Retry", ScreenArt.PillAmber, -1.8f, -11.2f, EndOrder + 1, "RETRY", 0.38f);
-        kit.Button(end, "Quit", ScreenArt.PillCoral, 1.8f, -11.2f, EndOrder + 1, "QUIT", 0.38f);
+        kit.Button(end, RunButtons.Retry, ScreenArt.PillAmber, -1.8f, -11.2f, EndOrder + 1, "RETRY", 0.38f);
+        kit.Button(end, RunButtons.Quit, ScreenArt.PillCoral, 1.8f, -11.2f, EndOrder + 1, "QUIT", 0.38f);
         gui.finishMenu = end;
         gui.newBestBadge = badge;
     }
@@ -115,7 +115,7 @@ public static partial class LevelSeaScreens
         var holder = kit.Group("Notices", root, 0, -0.75f, scale: 1.5f);
         for (int n = 0; n < 3; n++)
         {
-            var notice = kit.Sprite(holder, "MissionNotice" + (n + 1), ScreenArt.Notice, 0, 4.2f, NoticeOrder + 2 * n).SceneObject;
+            var notice = kit.Sprite(holder, "MissionNotice" + (n + 1), ScreenArt.Notice, 0, GUIManager.NoticeOut, NoticeOrder + 2 * n).SceneObject;
             kit.Sprite(notice, "Check", ScreenIcons.Check, -2.3f, 0, NoticeOrder + 2 * n + 1, 0.34f);
             kit.Label(notice, "Caption", "MISSION COMPLETE", -2.0f, 0.1f, 0.13f, NoticeOrder + 2 * n + 1, TextAlign.Left, Gold);
             kit.Label(notice, "Text", "", -2.0f, -0.08f, 0.21f, NoticeOrder + 2 * n + 1, TextAlign.Left);

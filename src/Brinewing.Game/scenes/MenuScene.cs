@@ -17,20 +17,20 @@ public static class MenuScene
 
     public static void Build(Scene scene)
     {
-        SoundHandler.AddTo(scene, "Engine", Music.MenuMusic);
+        var sound = SoundHandler.AddTo(scene, "Engine", Music.MenuMusic);
 
         var menuObject = scene.Create("MainMenu");
         var canvas = menuObject.Add<WidgetCanvas>();
         var backdrop = canvas.Add(MenuWidgets.Backdrop());
         var bubbles = canvas.Add(MenuAmbience.Bubbles());
-        var menu = menuObject.Add<SoccerMainMenu>();
+        var menu = menuObject.Add<SoccerMainMenu>(m => m.music = sound.Get<AudioSource>());
         var sub = MainPanel(canvas, menu);
         canvas.Add(HelpPage(menu));
         canvas.Add(AboutPage(menu));
         var policy = canvas.Add(PolicyPanel.Build(MenuWidgets.Pill("PolicyClose", "Close", MenuArt.ModeButton, Vector2.Zero, menu.Policy_Close, scale: 0.8f)));
         menu.PrivacyPolicy_Prompt = policy;
         // Shown with the shell's exit prompt, which covers the window: the prompt's exit and back buttons are its yes and no.
-        canvas.Add(new Panel("Panel_Exit"));
+        canvas.Add(new Panel(MenuPanels.Exit));
         menuObject.Add<CoverWindow>(f => f.Target = backdrop);
         menuObject.Add<MenuAmbience>(a => { a.BubbleLayer = bubbles; a.Sub = sub; });
     }
@@ -38,7 +38,7 @@ public static class MenuScene
     /// <summary>The title and the submarine on the left, the three ways to play on the right, the round buttons along the bottom.</summary>
     static Widget MainPanel(WidgetCanvas canvas, SoccerMainMenu menu)
     {
-        var main = canvas.Add(new Panel("Panel_MainMenu"));
+        var main = canvas.Add(new Panel(MenuPanels.Main));
         main.Add(new Label("MenuTitle", "Brinewing") { FontSize = 112, Position = new Vector2(0, -262), Size = new Vector2(900, 120), Color = Foam, Shadow = Shadow });
         main.Add(new Label("MenuTagline", "An endless dive under the waves") { FontSize = 28, Position = new Vector2(0, -188), Size = new Vector2(900, 36), Color = TextSoft });
         var sub = main.Add(new Image("MenuSub", MenuArt.Sub) { Size = new Vector2(400, 236), Position = new Vector2(-290, 10) });
@@ -51,7 +51,7 @@ public static class MenuScene
             ("HelpButton", MenuArt.Help, "Help", menu.OnHelpClick),
             ("AboutButton", MenuArt.About, "About", () => menu.OnAboutClick(null)),
             ("PolicyButton", MenuArt.Policy, "Privacy", menu.Policy_Btn),
-            ("SoundButton", MenuArt.SoundOn, "Sound", menu.SoundClick),
+            (MenuPanels.SoundButton, MenuArt.SoundOn, "Sound", menu.SoundClick),
             ("GamesLeaderboard", MenuArt.GamesLeaderboard, "Trophies", menu.ScoreClick),
             ("OnlineLeaderboard", MenuArt.OnlineLeaderboard, "Online", () => menu.Engine.Scenes.Load(ScoreBoardScene)),
             ("ShareButton", MenuArt.Share, "Share", menu.ShareClick),
@@ -65,7 +65,7 @@ public static class MenuScene
 
     static Widget HelpPage(SoccerMainMenu menu)
     {
-        var page = MenuWidgets.Page("Panel_HelpPage", "How to play");
+        var page = MenuWidgets.Page(MenuPanels.Help, "How to play");
         (string[] Icons, string Line)[] lines =
         [
             ([HelpIcons.Climb], "Hold Space, Up or the mouse button to climb; let go to dive."),
@@ -88,7 +88,7 @@ public static class MenuScene
 
     static Widget AboutPage(SoccerMainMenu menu)
     {
-        var page = MenuWidgets.Page("Panel_AboutPage", "About");
+        var page = MenuWidgets.Page(MenuPanels.About, "About");
         string version = typeof(MenuScene).Assembly.GetName().Version?.ToString(3) ?? "";
         page.Add(new Image("AboutSub", MenuArt.Sub) { Size = new Vector2(300, 177), Position = new Vector2(0, -110) });
         page.Add(MenuWidgets.Text("AboutVersion", $"Brinewing {version}", new Vector2(0, 10), 860, 30, TextAlign.Center));

@@ -40,26 +40,42 @@ public sealed partial class GUIManager
 
     static bool AdLoadingShown => ads.AdLoading._instance?.loadingpromtenable ?? false;
 
+    Dictionary<string, Action>? handlers;
+    readonly OnceLog unhandled = new();
+
+    /// <summary>What a press on each of the run scene's buttons does; a new button needs one line here.</summary>
+    Dictionary<string, Action> Handlers => handlers ??= new()
+    {
+        [RunButtons.PauseShowButton] = Pause,
+        [RunButtons.Resume] = () => StartRoutine(Resume()),
+        [RunButtons.Retry] = () => UnlessAdLoading(() => StartRoutine(Restart())),
+        [RunButtons.Quit] = () => UnlessAdLoading(() => StartRoutine(QuitToMain())),
+        [RunButtons.Shop] = () => UnlessAdLoading(TriggerShop),
+        [RunButtons.Back] = () => UnlessAdLoading(TriggerShop),
+        [RunButtons.Missions] = TriggerMainMissionList,
+        [RunButtons.MainArrow] = () => MainMenuArrowTrigger(ArrowRenderer),
+        [RunButtons.PlayTriggerer] = StartToPlay,
+        [RunButtons.BuySpeed] = BuySpeed,
+        [RunButtons.BuyShield] = BuyShield,
+        [RunButtons.BuySonicWave] = BuySonicWave,
+        [RunButtons.BuyRevive] = BuyRevive,
+        [RunButtons.ExtraSpeedActivation] = ActivateSpeed,
+        [RunButtons.ShieldActivation] = ActivateShield,
+        [RunButtons.SonicWaveActivation] = ActivateSonicWave,
+        [RunButtons.ReviveActivation] = () => { if (reviveOffered) reviveActivated = true; },
+    };
+
+    /// <summary>Whether a press on a button of this name does something.</summary>
+    public bool Handles(string button) => Handlers.ContainsKey(button);
+
+    static void UnlessAdLoading(Action act)
+    {
+        if (!AdLoadingShown) act();
+    }
+
     void Dispatch(string name)
     {
-        switch (name)
-        {
-            case "PauseShowButton": Pause(); break;
-            case "Resume": StartRoutine(Resume()); break;
-            case "Retry" when !AdLoadingShown: StartRoutine(Restart()); break;
-            case "Quit" when !AdLoadingShown: StartRoutine(QuitToMain()); break;
-            case "Shop" or "Back" when !AdLoadingShown: TriggerShop(); break;
-            case "Missions": TriggerMainMissionList(); break;
-            case "MainArrow": MainMenuArrowTrigger(ArrowRenderer); break;
-            case "PlayTriggerer": StartToPlay(); break;
-            case "BuySpeed": BuySpeed(); break;
-            case "BuyShield": BuyShield(); break;
-            case "BuySonicWave": BuySonicWave(); break;
-            case "BuyRevive": BuyRevive(); break;
-            case "ExtraSpeedActivation": ActivateSpeed(); break;
-            case "ShieldActivation": ActivateShield(); break;
-            case "SonicWaveActivation": ActivateSonicWave(); break;
-            case "ReviveActivation" when reviveOffered: reviveActivated = true; break;
-        }
+        if (Handlers.TryGetValue(name, out var handle)) handle();
+        else unhandled.Write(Log, $"The button {name} has no handler: its press does nothing");
     }
 }

@@ -4,14 +4,13 @@ using Brinewing.Game.ads;
 using Brinewing.Game.platform;
 using Brinewing.Game.progression;
 using Brinewing.Game.run;
+using Brinewing.Game.tournament;
 
 namespace Brinewing.Game.screens;
 
 // After a crash: the revive offer, the end of the run with its score and saves; and the mission notices.
 public sealed partial class GUIManager
 {
-    const float NoticeOut = 4.2f;
-
     /// <summary>True from the revive button's slide-in until the offer is taken or runs out.</summary>
     bool reviveOffered;
 
@@ -24,20 +23,21 @@ public sealed partial class GUIManager
     {
         var button = startPowerUps[ReviveItem];
         float x = button.Transform.LocalPosition.X;
-        Move(button, x, -3.5f, 0.4f);
+        Move(button, x, ReviveShownY, 0.4f);
         reviveOffered = true;
         double waited = 0;
         bool revived = false;
         while (true)
         {
             waited += Time.DeltaTime;
-            ShowReviveTimeLeft(1 - (float)(waited / 3.0));
+            // After a revive the offer only runs out its time, with its bar gone.
+            if (!revived) ShowReviveTimeLeft(1 - (float)(waited / 3.0));
             if (reviveActivated)
             {
                 reviveOffered = false;
                 ShowReviveTimeLeft(0);
                 yield return new WaitSeconds(0.2f);
-                Move(button, x, -4.25f, 0.4f);
+                Move(button, x, PowerUpHiddenY, 0.4f);
                 yield return new WaitSeconds(0.5f);
                 LevelManager.Instance?.Revive();
                 reviveActivated = false;
@@ -50,7 +50,7 @@ public sealed partial class GUIManager
             {
                 if (revived) yield break;
                 reviveOffered = false;
-                Move(button, x, -4.25f, 0.4f);
+                Move(button, x, PowerUpHiddenY, 0.4f);
                 yield return new WaitSeconds(0.5f);
                 ShowEnd();
                 yield break;
@@ -95,22 +95,22 @@ public sealed partial class GUIManager
         {
             SoccerMainMenu.UserWinBack = TournaMentId + 4;
             SoundHandler.islevelfailedsound = true;
-            Scenes.Load("TournaMent");
+            Scenes.Load(TournamentScenes.Ladder);
         }
         else
         {
             SoundHandler.islevelcompletesound = true;
-            Scenes.Load("TournaMentPrompt");
+            Scenes.Load(TournamentScenes.ResultPrompt);
         }
     }
 
     void EndQuickPlay()
     {
-        bool newBest = total_score > Prefs.GetInt("HighScore");
+        bool newBest = total_score > Prefs.GetInt(SaveManager.HighScoreKey);
         newBestBadge?.SetActive(newBest);
         if (newBest)
         {
-            Prefs.SetInt("HighScore", total_score);
+            Prefs.SetInt(SaveManager.HighScoreKey, total_score);
             Prefs.Save();
             LeaderBoard(total_score);
             is_show_prompt = true;
@@ -118,7 +118,7 @@ public sealed partial class GUIManager
         }
         else
         {
-            Move(finishMenu, 0, 7.25f, 0.55f);
+            Move(finishMenu, 0, EndShownY, 0.55f);
             SoundHandler.islevelfailedsound = true;
         }
         InRunDisplay.SetActive(false);
@@ -152,7 +152,7 @@ public sealed partial class GUIManager
         var notice = missionNotification[n];
         notice.Child("Text").Require<TextLabel>().Text = text;
         Play(missionCompleteClip);
-        Move(notice, 0, 3.5f - 0.5f * n, 0.4f);
+        Move(notice, 0, NoticeStackY - NoticePitch * n, 0.4f);
         yield return Waits.Unpaused(2.0, () => showPause);
         Move(notice, 0, NoticeOut, 0.4f);
         yield return Waits.Unpaused(0.5, () => showPause);

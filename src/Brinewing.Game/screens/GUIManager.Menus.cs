@@ -8,22 +8,19 @@ namespace Brinewing.Game.screens;
 // The start menu, pause, resume, restart and quit.
 public sealed partial class GUIManager
 {
-    SceneObject TopPanel => mainMenuElements[1];
-    SceneObject MissionList => mainMenuElements[3];
-    SceneObject InRunDisplay => mainGUIElements[0];
-
     public void Pause()
     {
-        if (PlayerManager.Instance?.Crashed() ?? false) return;
+        // Still paused while the resume waits to hand the run back: a pause now would be undone by it.
+        if (showPause || (PlayerManager.Instance?.Crashed() ?? false)) return;
         PlayerManager.Instance?.Pause();
         LevelManager.Instance?.PauseGame();
         showPause = true;
-        pauseElements[0].SetActive(true);
+        PauseScreen.SetActive(true);
         InRunDisplay.SetActive(false);
         ObstaclesManager?.SetActive(false);
         Fade(0.4f, 0.7f);
-        Move(pauseElements[1], 0, 0, 0.45f);
-        Move(pauseElements[2], 0, 0, 0.45f);
+        Move(PauseTop, 0, 0, 0.45f);
+        Move(PauseBottom, 0, 0, 0.45f);
     }
 
     public IEnumerator Resume()
@@ -52,8 +49,9 @@ public sealed partial class GUIManager
         else Move(finishMenu, 0, 0, 0.55f);
         yield return new WaitSeconds(0.5f);
         Fade(0.4f, 0);
-        mainMenuElements[0].SetActive(false);
+        StartMenu.SetActive(false);
         ObstaclesManager?.SetActive(true);
+        ShowReviveIndicators();
         LevelManager.Instance?.Restart();
     }
 
@@ -69,18 +67,25 @@ public sealed partial class GUIManager
             HidePauseScreen();
         }
         else Move(finishMenu, 0, 0, 0.55f);
-        mainGUIElements[1].SetActive(false);
-        mainGUIElements[2].SetActive(false);
+        RevivePickedIcon.SetActive(false);
+        ReviveStockedIcon.SetActive(false);
         yield return new WaitSeconds(0.5f);
         Fade(0.4f, 0);
-        mainMenuElements[0].SetActive(true);
+        StartMenu.SetActive(true);
         LevelManager.Instance?.QuitToMain();
+    }
+
+    /// <summary>A new run holds no picked-up revive, and can spend a stocked one if there is any.</summary>
+    void ShowReviveIndicators()
+    {
+        RevivePickedIcon.SetActive(false);
+        ReviveStockedIcon.SetActive(SaveManager.GetRevive() > 0);
     }
 
     void HidePauseScreen()
     {
-        Move(pauseElements[1], 0, 1.1f, 0.45f);
-        Move(pauseElements[2], 0, -7, 0.45f);
+        Move(PauseTop, 0, PauseTopHiddenY, 0.45f);
+        Move(PauseBottom, 0, PauseBottomHiddenY, 0.45f);
     }
 
     /// <summary>The arrow opens the top panel, or closes it, or (with the mission list open) closes only the list.</summary>
@@ -98,7 +103,7 @@ public sealed partial class GUIManager
             mainMenuTopHidden = true;
             arrow.Sprite = menuTextures[0];
             Fade(0.25f, 0);
-            Move(TopPanel, 0, 1, 0.25f);
+            Move(TopPanel, 0, TopPanelHiddenY, 0.25f);
         }
         else
         {
@@ -112,19 +117,19 @@ public sealed partial class GUIManager
     {
         if (!shopHidden) return;
         mainMissionHidden = !mainMissionHidden;
-        Move(MissionList, 0, mainMissionHidden ? 0 : -5, 0.4f);
+        Move(MissionList, 0, mainMissionHidden ? 0 : MissionListShownY, 0.4f);
     }
 
     public void StartToPlay()
     {
         if (!mainMissionHidden || !shopHidden || starting) return;
         starting = true;
-        if (SaveManager.GetRevive() > 0) mainGUIElements[2].SetActive(true);
+        ShowReviveIndicators();
         if (mainMenuTopHidden) TopPanel.SetActive(false);
         else
         {
             Fade(0.25f, 0);
-            Move(TopPanel, 0, 1, 0.25f, hide: true);
+            Move(TopPanel, 0, TopPanelHiddenY, 0.25f, hide: true);
         }
         ObstaclesManager?.SetActive(true);
         LevelManager.Instance?.StartLevel();

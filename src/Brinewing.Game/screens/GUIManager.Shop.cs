@@ -12,15 +12,13 @@ public sealed partial class GUIManager
     /// <summary>The four shop items in price order: stock key and purchase name are the same text.</summary>
     static readonly (string Name, Func<int> Stock, Action<int> ModifyBy)[] Items =
     {
-        ("Extra Speed", SaveManager.GetExtraSpeed, SaveManager.ModifyExtraSpeedBy),
-        ("Shield", SaveManager.GetShield, SaveManager.ModifyShieldBy),
-        ("Sonic Wave", SaveManager.GetSonicWave, SaveManager.ModifySonicWaveBy),
-        ("Revive", SaveManager.GetRevive, SaveManager.ModifyReviveBy),
+        (MissionEvents.ExtraSpeed, SaveManager.GetExtraSpeed, SaveManager.ModifyExtraSpeedBy),
+        (MissionEvents.Shield, SaveManager.GetShield, SaveManager.ModifyShieldBy),
+        (MissionEvents.SonicWave, SaveManager.GetSonicWave, SaveManager.ModifySonicWaveBy),
+        (MissionEvents.Revive, SaveManager.GetRevive, SaveManager.ModifyReviveBy),
     };
 
     const int SpeedItem = 0, ShieldItem = 1, SonicWaveItem = 2, ReviveItem = 3;
-
-    SceneObject ShopPanel => mainMenuElements[2];
 
     /// <summary>Opens the shop (rising to (0, 0)) or closes it (down to (0, -7.75)); it is never switched off.</summary>
     public void TriggerShop()
@@ -33,7 +31,7 @@ public sealed partial class GUIManager
         }
         else
         {
-            Move(ShopPanel, 0, -7.75f, 0.45f);
+            Move(ShopPanel, 0, ShopClosedY, 0.45f);
             shopHidden = true;
         }
     }
@@ -61,8 +59,11 @@ public sealed partial class GUIManager
     {
         int price = shopPrices[item];
         if (SaveManager.GetCoins() < price) return;
-        SaveManager.SetCoins(SaveManager.GetCoins() - price);
-        Items[item].ModifyBy(1);
+        SaveManager.Together(() =>
+        {
+            SaveManager.SetCoins(SaveManager.GetCoins() - price);
+            Items[item].ModifyBy(1);
+        });
         Play(purchaseClip);
         UpdateShop();
         MissionManager.Instance?.ShopEvent(Items[item].Name);
@@ -78,11 +79,15 @@ public sealed partial class GUIManager
         float[] xs = available.Count switch { 3 => [-1, 0, 1], 2 => [-1, 1], 1 => [0], _ => [] };
         for (int k = 0; k < available.Count; k++)
         {
-            available[k].Transform.LocalPosition = new(xs[k], -4.25f, 0);
+            available[k].Transform.LocalPosition = new(xs[k], PowerUpHiddenY, 0);
             available[k].SetActive(true);
         }
-        StartRoutine(MovePowerUpSelection(speed, shield, sonicWave));
+        // An offer cut short by a retry must not go on counting and take the new one away.
+        StopRoutine(powerUpSelection);
+        powerUpSelection = StartRoutine(MovePowerUpSelection(speed, shield, sonicWave));
     }
+
+    Routine? powerUpSelection;
 
     /// <summary>
     /// Slides the offered buttons up after half a second and away again once one is used or three
@@ -92,7 +97,7 @@ public sealed partial class GUIManager
     {
         yield return new WaitSeconds(0.5f);
         var offered = Offered(speed, shield, sonicWave);
-        foreach (var button in offered) Move(button, button.Transform.LocalPosition.X, -3.48f, 0.4f);
+        foreach (var button in offered) Move(button, button.Transform.LocalPosition.X, PowerUpShownY, 0.4f);
         double waited = 0;
         while (true)
         {
@@ -125,7 +130,7 @@ public sealed partial class GUIManager
 
     void HideStartPowerUps(List<SceneObject> offered)
     {
-        foreach (var button in offered) Move(button, button.Transform.LocalPosition.X, -4.25f, 0.4f, hide: true);
+        foreach (var button in offered) Move(button, button.Transform.LocalPosition.X, PowerUpHiddenY, 0.4f, hide: true);
     }
 
     public void ActivateSpeed() => Activate(SpeedItem, () => PlayerManager.Instance?.ExtraSpeed() ?? false);

@@ -7,6 +7,14 @@ namespace Brinewing.Game.screens;
 // The two screen transitions: a panel sliding in a straight line, and the overlay's opacity.
 public sealed partial class GUIManager
 {
+    // Where the panels rest and where they slide to (local y); the builder places each at its resting place.
+    public const float TopPanelHiddenY = 1, MissionListShownY = -5, ShopClosedY = -7.75f, EndShownY = 7.25f;
+    public const float PauseTopHiddenY = 1.1f, PauseBottomHiddenY = -7;
+    /// <summary>The start power-ups and the revive button below the view, and shown at its foot.</summary>
+    public const float PowerUpHiddenY = -4.25f, PowerUpShownY = -3.48f, ReviveShownY = -3.5f;
+    /// <summary>A mission notice at rest above the view; the first shown one, and the step to the next.</summary>
+    public const float NoticeOut = 4.2f, NoticeStackY = 3.5f, NoticePitch = 0.5f;
+
     /// <summary>
     /// Slides a panel's local position to (<paramref name="endPosX"/>, <paramref name="endPosY"/>) in
     /// <paramref name="time"/> seconds, optionally switching it off at the end. Presses are refused

@@ -49,6 +49,19 @@ public sealed partial class GUIManager : Manager<GUIManager>
     /// <summary>Holds the course's obstacles; off while paused and after a run ends.</summary>
     public SceneObject? ObstaclesManager;
 
+    // The slots of the arrays above by what they hold, so the builder and the screens agree by name.
+    public SceneObject StartMenu { get => mainMenuElements[0]; set => mainMenuElements[0] = value; }
+    public SceneObject TopPanel { get => mainMenuElements[1]; set => mainMenuElements[1] = value; }
+    public SceneObject ShopPanel { get => mainMenuElements[2]; set => mainMenuElements[2] = value; }
+    public SceneObject MissionList { get => mainMenuElements[3]; set => mainMenuElements[3] = value; }
+    public SceneObject Arrow { get => mainMenuElements[4]; set => mainMenuElements[4] = value; }
+    public SceneObject InRunDisplay { get => mainGUIElements[0]; set => mainGUIElements[0] = value; }
+    public SceneObject RevivePickedIcon { get => mainGUIElements[1]; set => mainGUIElements[1] = value; }
+    public SceneObject ReviveStockedIcon { get => mainGUIElements[2]; set => mainGUIElements[2] = value; }
+    public SceneObject PauseScreen { get => pauseElements[0]; set => pauseElements[0] = value; }
+    public SceneObject PauseTop { get => pauseElements[1]; set => pauseElements[1] = value; }
+    public SceneObject PauseBottom { get => pauseElements[2]; set => pauseElements[2] = value; }
+
     public bool showMainGUI;
     public bool showPause;
     public bool mainMenuTopHidden = true;
@@ -79,9 +92,9 @@ public sealed partial class GUIManager : Manager<GUIManager>
     {
         AdEngine._instance?.HideAds();
         is_show_prompt = false;
-        if (!Prefs.HasKey("HighScore")) Prefs.SetInt("HighScore", 0);
+        if (!Prefs.HasKey(SaveManager.HighScoreKey)) Prefs.SetInt(SaveManager.HighScoreKey, 0);
         Register();
-        int stored = Prefs.HasKey("TournaMentId") ? Prefs.GetInt("TournaMentId") : 0;
+        int stored = Prefs.HasKey(SaveManager.TournaMentIdKey) ? Prefs.GetInt(SaveManager.TournaMentIdKey) : 0;
         TournaMentId = stored is >= 1 and <= 4 ? stored : 0;
         Time.TimeScale = 1;
         LevelState = 0;
@@ -92,7 +105,7 @@ public sealed partial class GUIManager : Manager<GUIManager>
         if (is_show_prompt)
         {
             is_show_prompt = false;
-            StartRoutine(MoveMenu(finishMenu.Transform, 0, 7.25f, 0.55f, false));
+            StartRoutine(MoveMenu(finishMenu.Transform, 0, EndShownY, 0.55f, false));
         }
         if (showMainGUI && !showPause)
         {
@@ -119,22 +132,22 @@ public sealed partial class GUIManager : Manager<GUIManager>
     public void ActivateMainGUI()
     {
         showMainGUI = true;
-        mainGUIElements[0].SetActive(true);
+        InRunDisplay.SetActive(true);
     }
 
     public void DeactivateMainGUI()
     {
         showMainGUI = false;
-        mainGUIElements[0].SetActive(false);
+        InRunDisplay.SetActive(false);
     }
 
     public void ActivateMainMenu()
     {
         ArrowRenderer.Sprite = menuTextures[0];
-        mainMenuElements[1].SetActive(true);
+        TopPanel.SetActive(true);
     }
 
-    public void RevivePicked() => mainGUIElements[1].SetActive(true);
+    public void RevivePicked() => RevivePickedIcon.SetActive(true);
 
     /// <summary>0 hides the picked-up revive's indicator, 1 the stocked one's.</summary>
     public void DisableReviveGUI(int num)
@@ -179,5 +192,5 @@ public sealed partial class GUIManager : Manager<GUIManager>
         if (SoundHandler.Sound == 1 && clip is not null) voice?.PlayOneShot(clip);
     }
 
-    SpriteRenderer ArrowRenderer => mainMenuElements[4].Require<SpriteRenderer>();
+    SpriteRenderer ArrowRenderer => Arrow.Require<SpriteRenderer>();
 }

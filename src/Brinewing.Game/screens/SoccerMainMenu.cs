@@ -3,6 +3,9 @@ using Brinewing.Engine;
 using Brinewing.Game.ads;
 using Brinewing.Game.art;
 using Brinewing.Game.platform;
+using Brinewing.Game.progression;
+using Brinewing.Game.scenes;
+using Brinewing.Game.tournament;
 
 namespace Brinewing.Game.screens;
 
@@ -28,6 +31,8 @@ public sealed class SoccerMainMenu : Behaviour
     /// <summary>Set by the scene builder.</summary>
     public Widget PrivacyPolicy_Prompt = null!;
     public Button SoundButton = null!;
+    /// <summary>The menu music's source, which the sound switch turns up and down; set by the scene builder.</summary>
+    public AudioSource? music;
     public bool is_login;
     public int High_Score;
 
@@ -38,7 +43,7 @@ public sealed class SoccerMainMenu : Behaviour
 
     protected override void Start()
     {
-        High_Score = int.TryParse(Prefs.GetString("ScoreId"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int best) ? best : 0;
+        High_Score = int.TryParse(Prefs.GetString(SaveManager.ScoreIdKey), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int best) ? best : 0;
         PrivacyPolicy_Prompt.Hide();
         Ads?.UnHideAds();
         UserWinBack = 0;
@@ -69,11 +74,11 @@ public sealed class SoccerMainMenu : Behaviour
     {
         var canvas = SceneObject.Require<WidgetCanvas>();
         Widget Named(string name) => canvas.Find(name) ?? throw new InvalidOperationException($"the menu has no widget '{name}'");
-        Panel_AboutPage = Named("Panel_AboutPage");
-        Panel_Exit = Named("Panel_Exit");
-        Panel_MainMenu = Named("Panel_MainMenu");
-        Panel_HelpPage = Named("Panel_HelpPage");
-        SoundButton = (Button)Named("SoundButton");
+        Panel_AboutPage = Named(MenuPanels.About);
+        Panel_Exit = Named(MenuPanels.Exit);
+        Panel_MainMenu = Named(MenuPanels.Main);
+        Panel_HelpPage = Named(MenuPanels.Help);
+        SoundButton = (Button)Named(MenuPanels.SoundButton);
     }
 
     protected override void Update()
@@ -123,22 +128,22 @@ public sealed class SoccerMainMenu : Behaviour
     {
         ButtonClicksound();
         TournamentId = 0;
-        Prefs.SetInt("TournaMentId", 0);
-        Scenes.Load("LevelSea");
+        Prefs.SetInt(SaveManager.TournaMentIdKey, 0);
+        Scenes.Load(LevelSeaScene.Name);
     }
 
     public void OnLeaguePlayClick()
     {
         ButtonClicksound();
         TournamentId = 1;
-        Prefs.SetInt("TournaMentId", 1);
-        Scenes.Load("TournaMent");
+        Prefs.SetInt(SaveManager.TournaMentIdKey, 1);
+        Scenes.Load(TournamentScenes.Ladder);
     }
 
     public void OnContinueButtonClick()
     {
         ButtonClicksound();
-        Scenes.Load(TournamentId != 0 ? "TournaMent" : "LevelSea");
+        Scenes.Load(TournamentId != 0 ? TournamentScenes.Ladder : LevelSeaScene.Name);
     }
 
     public void OnHelpClick()
@@ -196,7 +201,6 @@ public sealed class SoccerMainMenu : Behaviour
     public void SoundClick()
     {
         if (!SoundButton.IsShown) return;
-        var music = Engine.Find("Engine")?.Get<AudioSource>();
         if (SoundHandler.Sound == 1)
         {
             SoundButton.Sprite = MenuArt.SoundOff;
@@ -212,6 +216,8 @@ public sealed class SoccerMainMenu : Behaviour
             if (music is not null) music.Volume = 1;
             ButtonClicksound();
         }
+        // The player's choice is stored when made, not when the game next happens to flush.
+        Prefs.Save();
     }
 
     public void ScoreClick()

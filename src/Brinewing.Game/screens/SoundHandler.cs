@@ -19,7 +19,7 @@ public sealed class SoundHandler : Behaviour
     public static bool islevelfailedsound;
 
     public const string SoundKey = "Sound";
-    public static readonly IReadOnlySet<string> MusicScenes = new HashSet<string> { scenes.MenuScene.Name, "TournaMent", scenes.MenuScene.ScoreBoardScene, "Football_Match" };
+    public static readonly IReadOnlySet<string> MusicScenes = new HashSet<string> { scenes.MenuScene.Name, tournament.TournamentScenes.Ladder, scenes.MenuScene.ScoreBoardScene, "Football_Match" };
 
     /// <summary>A sound control on a new object of <paramref name="scene"/>, with the click, the jingles and, if named, the music.</summary>
     public static SoundHandler AddTo(Scene scene, string name, string? music)

@@ -17,10 +17,10 @@ public sealed partial class TournaMentHandler
     /// </summary>
     IEnumerator CheckNetworkConnection()
     {
-        var probe = GameAddresses.Current.ConnectivityProbe(LaunchOptions.ServiceUrl);
-        var request = Engine.Web.Get(probe ?? "");
+        var probe = GameAddresses.Current.ConnectivityProbe;
+        var request = Engine.Web.Get(probe);
         yield return request;
-        if (probe is null || !request.IsDone || request.Error is not null)
+        if (!request.IsDone || request.Error is not null)
         {
             Response = false;
             NoticeBoardText.Show();

@@ -1,6 +1,4 @@
-using Brinewing.Engine;
-
-namespace Brinewing.Game.run;
+namespace Brinewing.Engine;
 
 /// <summary>Writes each distinct line to the log only the first time, so a recurring condition doesn't flood it.</summary>
 public sealed class OnceLog

@@ -1,0 +1,36 @@
+using System.Data.Common;
+using Npgsql;
+
+namespace Brinewing.ScoreService.Storage;
+
+/// <summary>
+/// Scores in PostgreSQL, for a deployment of several instances against one database. A schema
+/// upgrade takes an advisory lock, so instances starting together upgrade it once.
+/// </summary>
+public sealed class PostgresScoreStore : SqlScoreStore
+{
+    // Any fixed number: it only has to be the same for every instance of this service.
+    const long SchemaLockKey = 0x4272_696e_6577;
+
+    readonly NpgsqlDataSource source;
+
+    public PostgresScoreStore(string connectionString)
+    {
+        var builder = new NpgsqlConnectionStringBuilder(connectionString);
+        Description = $"PostgreSQL database {builder.Database ?? builder.Username} on {builder.Host}:{builder.Port}";
+        source = NpgsqlDataSource.Create(builder);
+    }
+
+    public override string Description { get; }
+
+    protected override string LockSchemaSql => $"SELECT pg_advisory_xact_lock({SchemaLockKey})";
+
+    protected override IReadOnlyList<string> SchemaSteps { get; } =
+    [
+        CreateScores("id BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY", "BIGINT") + "CREATE INDEX scores_best ON scores (game_id, score DESC, received_at, id) INCLUDE (day);",
+    ];
+
+    protected override async Task<DbConnection> OpenAsync(CancellationToken cancel) => await source.OpenConnectionAsync(cancel);
+
+    public override ValueTask DisposeAsync() => source.DisposeAsync();
+}

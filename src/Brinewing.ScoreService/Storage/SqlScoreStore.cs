@@ -1,0 +1,110 @@
+using System.Data.Common;
+using Dapper;
+
+namespace Brinewing.ScoreService.Storage;
+
+/// <summary>
+/// The SQL both databases share. Every value travels as a parameter; the text of a statement never
+/// holds anything a request sent. The schema is a list of steps, applied in order from the version
+/// the database records.
+/// </summary>
+public abstract class SqlScoreStore : IScoreStore
+{
+    const string Columns = "id AS Id, score AS Score, name AS Name, stars AS Stars, avatar AS Avatar, device_id AS DeviceId, "
+        + "country AS Country, country_long AS CountryLong, date_text AS DateText, received_at AS ReceivedAt";
+    const string Order = "ORDER BY score DESC, received_at, id";
+
+    public abstract string Description { get; }
+
+    /// <summary>The schema's steps; step n brings the database to version n + 1.</summary>
+    protected abstract IReadOnlyList<string> SchemaSteps { get; }
+
+    /// <summary>A statement that keeps other instances out of a schema upgrade until the transaction ends; null where the transaction does.</summary>
+    protected virtual string? LockSchemaSql => null;
+
+    protected abstract Task<DbConnection> OpenAsync(CancellationToken cancel);
+
+    /// <summary>Runs a write; a store whose database takes one writer at a time serialises them here.</summary>
+    protected virtual Task<T> WriteAsync<T>(Func<Task<T>> write) => write();
+
+    public async Task PrepareAsync(CancellationToken cancel)
+    {
+        await WriteAsync(async () =>
+        {
+            await using var connection = await OpenAsync(cancel);
+            await using var transaction = await connection.BeginTransactionAsync(cancel);
+            if (LockSchemaSql is { } lockSql) await connection.ExecuteAsync(lockSql, transaction: transaction);
+            await connection.ExecuteAsync("CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)", transaction: transaction);
+            int version = await connection.ExecuteScalarAsync<int?>("SELECT MAX(version) FROM schema_version", transaction: transaction) ?? 0;
+            if (version > SchemaSteps.Count)
+                throw new InvalidOperationException($"the database is at schema version {version}, newer than this service's {SchemaSteps.Count}");
+            for (int step = version; step < SchemaSteps.Count; step++)
+                await connection.ExecuteAsync(SchemaSteps[step], transaction: transaction);
+            await connection.ExecuteAsync("DELETE FROM schema_version", transaction: transaction);
+            await connection.ExecuteAsync("INSERT INTO schema_version (version) VALUES (@version)", new { version = SchemaSteps.Count }, transaction);
+            await transaction.CommitAsync(cancel);
+            return 0;
+        });
+    }
+
+    public Task SaveAsync(Submission submission, CancellationToken cancel) => WriteAsync(async () =>
+    {
+        await using var connection = await OpenAsync(cancel);
+        return await connection.ExecuteAsync(new CommandDefinition("""
+            INSERT INTO scores (game_id, device_id, day, score, name, stars, avatar, country, country_long, date_text, received_at)
+            VALUES (@GameId, @DeviceId, @Day, @Score, @Name, @Stars, @Avatar, @Country, @CountryLong, @DateText, @ReceivedAt)
+            ON CONFLICT (game_id, device_id, day) DO UPDATE SET
+                score = excluded.score, name = excluded.name, stars = excluded.stars, avatar = excluded.avatar,
+                country = excluded.country, country_long = excluded.country_long, date_text = excluded.date_text,
+                received_at = excluded.received_at
+            WHERE excluded.score > scores.score
+            """, submission, cancellationToken: cancel));
+    });
+
+    public Task<IReadOnlyList<ScoreRecord>> BestAsync(string gameId, int sinceDay, int count, CancellationToken cancel) =>
+        RecordsAsync("game_id = @gameId AND day >= @sinceDay", "LIMIT @count", new { gameId, sinceDay, count }, cancel);
+
+    public Task<IReadOnlyList<ScoreRecord>> OfDeviceAsync(string gameId, string deviceId, int sinceDay, CancellationToken cancel) =>
+        RecordsAsync("game_id = @gameId AND device_id = @deviceId AND day >= @sinceDay", "", new { gameId, deviceId, sinceDay }, cancel);
+
+    /// <summary>The scores table with the two columns each database spells its own way.</summary>
+    protected static string CreateScores(string idColumn, string millisecondsType) => $"""
+        CREATE TABLE scores (
+            {idColumn},
+            game_id TEXT NOT NULL,
+            device_id TEXT NOT NULL,
+            day INTEGER NOT NULL,
+            score INTEGER NOT NULL,
+            name TEXT NOT NULL,
+            stars INTEGER NOT NULL,
+            avatar INTEGER NOT NULL,
+            country TEXT NOT NULL,
+            country_long TEXT NOT NULL,
+            date_text TEXT NOT NULL,
+            received_at {millisecondsType} NOT NULL,
+            UNIQUE (game_id, device_id, day));
+        """;
+
+    async Task<IReadOnlyList<ScoreRecord>> RecordsAsync(string where, string limit, object values, CancellationToken cancel)
+    {
+        await using var connection = await OpenAsync(cancel);
+        var rows = await connection.QueryAsync<ScoreRecord>(new CommandDefinition(
+            $"SELECT {Columns} FROM scores WHERE {where} {Order} {limit}", values, cancellationToken: cancel));
+        return rows.AsList();
+    }
+
+    public async Task<bool> IsHealthyAsync(CancellationToken cancel)
+    {
+        try
+        {
+            await using var connection = await OpenAsync(cancel);
+            return await connection.ExecuteScalarAsync<int>(new CommandDefinition("SELECT COUNT(*) FROM schema_version", cancellationToken: cancel)) == 1;
+        }
+        catch (Exception e) when (e is DbException or InvalidOperationException or IOException or TimeoutException)
+        {
+            return false;
+        }
+    }
+
+    public abstract ValueTask DisposeAsync();
+}

@@ -1,0 +1,2 @@
+// Each test starts its own service; they may run side by side.
+[assembly: Xunit.CollectionBehavior(MaxParallelThreads = 4)]
