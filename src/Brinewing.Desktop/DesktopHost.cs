@@ -28,6 +28,7 @@ sealed class DesktopHost : IDisposable
     SpriteTextures? textures;
     WorldDrawer? world;
     WidgetDrawer? widgets;
+    FocusDrawer? focus;
     bool hadFocus, focused;
     (int W, int H)? maxSize;
     int exitCode;
@@ -48,9 +49,9 @@ sealed class DesktopHost : IDisposable
         platform = new DesktopPlatform(log.Write);
         engine = new Runtime(new EngineOptions { Seed = options.Seed, DataDir = options.DataDir, Audio = audio, Platform = platform, Log = log });
         // The game's own score service, unless --service names one; it starts beside the window.
-        if (LaunchOptions.ServiceUrl is null && (service = EmbeddedService.Start(options.DataDir, log)) is not null)
-            LaunchOptions.ServiceUrl = service.Address;
-        GameSetup.Install(engine);
+        if (options.Game.ServiceUrl is null && (service = EmbeddedService.Start(options.DataDir, log)) is not null)
+            options.Game.ServiceUrl = service.Address;
+        GameSetup.Install(engine, options.Game);
         if (script is not null) player = new ScriptPlayer(script, engine);
         timings = new FrameTimings(options.Timings);
     }
@@ -77,7 +78,9 @@ sealed class DesktopHost : IDisposable
         textures = new SpriteTextures(engine.Sprites, text, engine.Log.Write);
         textures.PaintAll();
         world = new WorldDrawer(engine, textures, text);
-        widgets = new WidgetDrawer(engine, textures, text, new Shapes(textures.Disc));
+        var shapes = new Shapes(textures.Disc);
+        widgets = new WidgetDrawer(engine, textures, text, shapes);
+        focus = new FocusDrawer(engine, shapes);
         ReadScreenSize();
         engine.Scenes.LoadNow(options.Scene ?? GameSetup.FirstScene);
         Loop();
@@ -106,6 +109,7 @@ sealed class DesktopHost : IDisposable
             Letterbox.Begin(engine.Screen);
             world!.Draw();
             widgets!.Draw();
+            focus!.Draw();
             Paint.ForShapes();
             Letterbox.End(engine.Screen);
             timings.DrawDone();

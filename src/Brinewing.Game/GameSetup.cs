@@ -11,18 +11,25 @@ public static class GameSetup
     /// <summary>The scene the program opens with.</summary>
     public const string FirstScene = StartupScene.Name;
 
-    /// <summary>Installs the game with the desktop host.</summary>
-    public static void Install(Runtime engine) => Install(engine, null);
+    /// <summary>Installs the game with the desktop host and no launch options.</summary>
+    public static GameOptions Install(Runtime engine) => Install(engine, null, null);
 
     /// <summary>
-    /// Installs the game. The host is the desktop one unless <paramref name="host"/> is given (tests
-    /// pass a recording one); the addresses come from the settings, the data folder and <see cref="LaunchOptions"/>.
+    /// Installs the game and returns what its scenes are wired with. The host is the desktop one
+    /// unless <paramref name="host"/> is given (tests pass a recording one); the addresses come from
+    /// the shipped settings, the data folder and the launch options.
     /// </summary>
-    public static void Install(Runtime engine, IHostActivity? host)
+    public static GameOptions Install(Runtime engine, LaunchOptions? launch, IHostActivity? host = null)
     {
-        GameAddresses.Current = GameAddresses.Load(engine.DataDir, LaunchOptions.ServiceUrl, LaunchOptions.Addresses, engine.Log);
-        Host.Current = host ?? new DesktopHostActivity(engine);
+        launch ??= new LaunchOptions();
+        var addresses = GameAddresses.Load(engine.DataDir, launch.ServiceUrl, launch.Addresses, engine.Log);
+        var game = new GameOptions(host ?? new DesktopHostActivity(engine), addresses, launch);
         engine.Screen.BarColor = MenuPalette.Abyss;
+        engine.KeyboardFocus.WorldButtonLayers = 1 << run.Layers.Buttons;
+        engine.KeyboardFocus.FocusColor = MenuPalette.Foam;
+        engine.KeyboardFocus.FocusGlowColor = MenuPalette.Amber;
+        engine.KeyboardFocus.HoverColor = MenuPalette.Foam.WithAlpha(0.55f);
+        PlayerSettings.Of(engine).ApplyTo(engine.Mix);
 
         foreach (var art in MenuArt.All().Concat(ExitPromptArt.All()).Concat(HelpIcons.All())) engine.Sprites.Add(art);
         engine.Clips[Music.MenuMusic] = Music.Clip;
@@ -34,11 +41,12 @@ public static class GameSetup
         ScreenSounds.Register(engine.Clips);
         foreach (var art in LadderArt.All().Concat(LadderAvatars.All()).Concat(StationCards.All())) engine.Sprites.Add(art);
 
-        engine.Scenes.Register(StartupScene.Name, StartupScene.Build);
-        engine.Scenes.Register(MenuScene.Name, MenuScene.Build);
-        engine.Scenes.Register(LevelSeaScene.Name, LevelSeaScene.Build);
-        engine.Scenes.Register(TournamentScene.Name, TournamentScene.Build);
-        engine.Scenes.Register(TournamentPromptScene.Name, TournamentPromptScene.Build);
+        engine.Scenes.Register(StartupScene.Name, scene => StartupScene.Build(scene, game));
+        engine.Scenes.Register(MenuScene.Name, scene => MenuScene.Build(scene, game));
+        engine.Scenes.Register(LevelSeaScene.Name, scene => LevelSeaScene.Build(scene, game));
+        engine.Scenes.Register(TournamentScene.Name, scene => TournamentScene.Build(scene, game));
+        engine.Scenes.Register(TournamentPromptScene.Name, scene => TournamentPromptScene.Build(scene, game));
         DemoScene.Install(engine);
+        return game;
     }
 }

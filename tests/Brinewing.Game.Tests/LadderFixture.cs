@@ -22,15 +22,17 @@ sealed class LadderFixture
 
     /// <param name="prefs">the store as earlier launches and scenes left it</param>
     /// <param name="statics">the main menu's statics as the scene that loads the ladder left them</param>
+    /// <param name="probe">the connectivity probe setting, when not the default</param>
     public LadderFixture(Action<Prefs>? prefs = null, Action? statics = null, bool online = true, bool realRun = false,
-        int seed = 1, int width = 1280, int height = 720)
+        int seed = 1, int width = 1280, int height = 720, string? probe = null)
     {
         if (online) Web.Reply(Health, "ok");
         else Web.Fail(Health, "connection refused");
         H = new Headless(e =>
         {
-            LaunchOptions.ServiceUrl = Service;
-            GameSetup.Install(e, Host);
+            var launch = new LaunchOptions { ServiceUrl = Service };
+            if (probe is not null) launch.Addresses[GameAddresses.ConnectivityProbeKey] = probe;
+            GameSetup.Install(e, launch, Host);
             if (!realRun) e.Scenes.Register("LevelSea", _ => { });
             e.Scenes.Register("MenuScreen", _ => { });
         }, seed, web: Web, width: width, height: height);

@@ -23,7 +23,7 @@ sealed class MenuFixture
         host?.Invoke(Host);
         H = new Headless(e =>
         {
-            GameSetup.Install(e, Host);
+            GameSetup.Install(e, null, Host);
             foreach (var name in StandIns) e.Scenes.Register(name, _ => { });
         }, width: width, height: height, dataDir: dataDir);
         prefs?.Invoke(H.Prefs);

@@ -38,6 +38,8 @@ public class StartupShellTests
         try
         {
             var first = Launch();
+            // The host's splash covers the policy, and takes presses, until the shell hides it.
+            first.StepSeconds(1.5);
             first.Press("PolicyAccept");
             first.Step();
             first.TapKey(Key.Escape);

@@ -133,9 +133,7 @@ public class TournamentLadderTests
     [Fact]
     public void The_probe_asks_the_score_service_health_page_unless_the_setting_names_another()
     {
-        var f = new LadderFixture(online: false);
-        f.H.Engine.Web.TimeLimit = TimeSpan.FromSeconds(1);
-        platform.GameAddresses.Current = platform.GameAddresses.Current with { Probe = "https://probe.test/ping" };
+        var f = new LadderFixture(online: false, probe: "https://probe.test/ping");
         f.Web.Reply("https://probe.test/ping", "pong");
         f.Press(Card(1));
         f.RevealAll();

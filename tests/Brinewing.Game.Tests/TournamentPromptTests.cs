@@ -18,7 +18,7 @@ public class TournamentPromptTests
             host?.Invoke(Host);
             H = new Headless(e =>
             {
-                GameSetup.Install(e, Host);
+                GameSetup.Install(e, null, Host);
                 foreach (var stand in new[] { "LevelSea", "TournaMent", "MenuScreen" }) e.Scenes.Register(stand, _ => { });
             });
             prefs(H.Prefs);

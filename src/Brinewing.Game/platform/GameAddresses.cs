@@ -25,11 +25,6 @@ public sealed record GameAddresses(string StorePage, string DeveloperPage, strin
 
     public static GameAddresses Defaults { get; } = ReadDefaults();
 
-    /// <summary>The addresses of this process, chosen at start-up.</summary>
-    public static GameAddresses Current { get; set; } = Defaults;
-
-    static GameAddresses() => ProcessStatics.OnReset(() => Current = Defaults);
-
     /// <summary>
     /// The defaults, with every service host at <paramref name="service"/> when there is one,
     /// overridden by the data folder's file and then by the command line.

@@ -14,10 +14,11 @@ public sealed class CameraShake : Behaviour
 
     float strength, left;
 
-    /// <summary>Starts a shake of the run scene's camera, if the scene has one.</summary>
+    /// <summary>Starts a shake of the run scene's camera, if the scene has one and the player wants shakes.</summary>
     public static void Kick(float strength)
     {
-        if (Runtime.Current.FindObjectOfType<CameraShake>() is { } shake) shake.Shake(strength);
+        var engine = Runtime.Current;
+        if (platform.PlayerSettings.Of(engine).ScreenShake && engine.FindObjectOfType<CameraShake>() is { } shake) shake.Shake(strength);
     }
 
     public void Shake(float amount)

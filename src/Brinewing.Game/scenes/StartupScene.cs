@@ -11,19 +11,21 @@ public static class StartupScene
 {
     public const string Name = "Startup";
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameOptions game)
     {
         var canvasObject = scene.Create("StartupCanvas");
         var canvas = canvasObject.Add<WidgetCanvas>();
         var backdrop = canvas.Add(MenuWidgets.Backdrop());
         canvasObject.Add<CoverWindow>(f => f.Target = backdrop);
-        var accept = MenuWidgets.Pill("PolicyAccept", "I accept", MenuArt.PlayButton, Vector2.Zero, scale: 0.8f);
+        var accept = MenuWidgets.Pill("PolicyAccept", "I accept", MenuArt.PlayButton, Vector2.Zero, scale: 0.8f, focusFirst: true);
         var policy = canvas.Add(PolicyPanel.Build(accept));
 
         var shellObject = scene.Create("StartupShell");
         shellObject.Add<AudioSource>();
         var shell = shellObject.Add<korvane_engine>(k =>
         {
+            k.host = game.Host;
+            k.addresses = game.Addresses;
             k.PrivacyPolicy_Prompt = policy;
             k.game_bg = ExitPromptArt.Backdrop;
             k.txt_bg = ExitPromptArt.Veil;

@@ -15,16 +15,16 @@ namespace Brinewing.Game.scenes;
 /// </summary>
 public static class TournamentPromptScene
 {
-    public const string Name = "TournaMentPrompt";
+    public const string Name = TournamentScenes.ResultPrompt;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameOptions game)
     {
         SoundHandler.AddTo(scene, "Engine", Music.MenuMusic);
         var root = scene.Create("TournaMentPrompt");
         var canvas = root.Add<WidgetCanvas>();
         var backdrop = canvas.Add(MenuWidgets.Backdrop());
         var bubbles = canvas.Add(MenuAmbience.Bubbles());
-        var prompt = root.Add<TournaMentPrompt>();
+        var prompt = root.Add<TournaMentPrompt>(p => p.host = game.Host);
         canvas.Add(LevelCompletePanel());
         canvas.Add(LevelFailedPanel());
         canvas.Add(Buttons(prompt));

@@ -14,18 +14,18 @@ namespace Brinewing.Game.scenes;
 /// </summary>
 public static partial class TournamentScene
 {
-    public const string Name = "TournaMent";
+    public const string Name = TournamentScenes.Ladder;
 
     const float CardSlide = 520, CardTime = 0.35f;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameOptions game)
     {
         SoundHandler.AddTo(scene, "Engine", Music.MenuMusic);
         var ladder = scene.Create("TournaMentHandler");
         var canvas = ladder.Add<WidgetCanvas>();
         var backdrop = canvas.Add(MenuWidgets.Backdrop());
         var bubbles = canvas.Add(MenuAmbience.Bubbles());
-        var handler = ladder.Add<TournaMentHandler>();
+        var handler = ladder.Add<TournaMentHandler>(h => h.addresses = game.Addresses);
         canvas.Add(Selection(handler));
         canvas.Add(BracketBoard(handler));
         canvas.Add(Fight(handler));

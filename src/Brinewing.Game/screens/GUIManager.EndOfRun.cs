@@ -71,6 +71,7 @@ public sealed partial class GUIManager
         TorpedoMain.instance?.ResetAll();
         MissionManager.Instance?.Save();
         finishMenu.SetActive(true);
+        endShown = true;
         AdEngine._instance?.fullAd();
         int distance = (int)(LevelGenerator.Instance?.distance ?? 0);
         int coins = LevelManager.Instance?.Coins() ?? 0;
@@ -130,8 +131,8 @@ public sealed partial class GUIManager
     {
         try
         {
-            is_login = Host.Current.isLogin();
-            if (is_login) Host.Current.submitScoreOnGBoard(score, SoccerMainMenu.LeaderboardName);
+            is_login = host.isLogin();
+            if (is_login) host.submitScoreOnGBoard(score, SoccerMainMenu.LeaderboardName);
         }
         catch (Exception e)
         {

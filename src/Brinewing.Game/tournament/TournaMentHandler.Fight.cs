@@ -1,6 +1,5 @@
 using System.Collections;
 using Brinewing.Engine;
-using Brinewing.Game.platform;
 using Brinewing.Game.scenes;
 
 namespace Brinewing.Game.tournament;
@@ -17,7 +16,7 @@ public sealed partial class TournaMentHandler
     /// </summary>
     IEnumerator CheckNetworkConnection()
     {
-        var probe = GameAddresses.Current.ConnectivityProbe;
+        var probe = addresses.ConnectivityProbe;
         var request = Engine.Web.Get(probe);
         yield return request;
         if (!request.IsDone || request.Error is not null)

@@ -1,4 +1,5 @@
 using Brinewing.Engine;
+using Brinewing.Game.platform;
 using Brinewing.Game.screens;
 using static Brinewing.Game.tournament.LadderNames;
 
@@ -48,6 +49,9 @@ public sealed partial class TournaMentHandler : Behaviour
     public Widget[] Cards = [];
     public Widget Lock_2 = null!, Lock_3 = null!, Lock_4 = null!;
     public Widget LeftArrow = null!, RightArrow = null!;
+
+    /// <summary>Where the connectivity probe is; set by the scene builder.</summary>
+    public GameAddresses addresses = GameAddresses.Defaults;
 
     LadderStore store = null!;
 

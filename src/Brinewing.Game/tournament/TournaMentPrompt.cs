@@ -19,6 +19,8 @@ public sealed class TournaMentPrompt : Behaviour
     public int Level;
     public int ObjectsActive;
     public bool is_login;
+    /// <summary>The host activity, for the games-service leaderboard; set by the scene builder.</summary>
+    public IHostActivity host = new NoHost();
 
     protected override void Start()
     {
@@ -58,8 +60,8 @@ public sealed class TournaMentPrompt : Behaviour
         int best = Prefs.GetInt("HighScore");
         try
         {
-            is_login = Host.Current.isLogin();
-            if (is_login) Host.Current.submitScoreOnGBoard(best, SoccerMainMenu.LeaderboardName);
+            is_login = host.isLogin();
+            if (is_login) host.submitScoreOnGBoard(best, SoccerMainMenu.LeaderboardName);
         }
         catch (Exception e)
         {
