@@ -1,6 +1,7 @@
 using Brinewing.Engine;
 using Brinewing.Game.art;
 using Brinewing.Game.platform;
+using Brinewing.Game.progression;
 using Brinewing.Game.scenes;
 
 namespace Brinewing.Game;
@@ -24,6 +25,7 @@ public static class GameSetup
         launch ??= new LaunchOptions();
         var addresses = GameAddresses.Load(engine.DataDir, launch.ServiceUrl, launch.Addresses, engine.Log);
         var game = new GameOptions(host ?? new DesktopHostActivity(engine), addresses, launch);
+        SaveManager.KeepIn(engine.Prefs, engine.Log);
         engine.Screen.BarColor = MenuPalette.Abyss;
         engine.KeyboardFocus.WorldButtonLayers = 1 << run.Layers.Buttons;
         engine.KeyboardFocus.FocusColor = MenuPalette.Foam;
