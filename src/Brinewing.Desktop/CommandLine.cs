@@ -50,6 +50,7 @@ static class CommandLine
         new("--store-page", "URL", "the game's page in the store, opened by rate us and shared", (o, v) => Address(o, GameAddresses.StorePageKey, "--store-page", v)),
         new("--developer-page", "URL", "the maker's page in the store, opened by more games", (o, v) => Address(o, GameAddresses.DeveloperPageKey, "--developer-page", v)),
         new("--more-apps-host", "URL", "the host of the maker's more-apps page", (o, v) => Address(o, GameAddresses.MoreAppsHostKey, "--more-apps-host", v)),
+        new("--connectivity-probe", "URL", "the page League Play asks before it fetches players (default: the score service's /health)", (o, v) => Probe(o, v)),
         new("--timings", null, "print update and draw times per frame when quitting", (o, _) => o.Timings = true),
         new("--help", null, "list these options", (o, _) => o.Help = true),
     ];
@@ -102,6 +103,10 @@ static class CommandLine
 
     static void Address(DesktopOptions o, string key, string name, string v) =>
         o.Game.Addresses[key] = GameAddresses.IsWebAddress(v) ? v : throw new OptionException($"{name} wants an http or https address; not '{v}'");
+
+    static void Probe(DesktopOptions o, string v) =>
+        o.Game.Addresses[GameAddresses.ConnectivityProbeKey] = GameAddresses.IsWebAddress(v) || GameAddresses.IsServicePath(v)
+            ? v : throw new OptionException($"--connectivity-probe wants an http or https address, or a path on the score service such as /health; not '{v}'");
 
     static string ServiceUrl(string v) =>
         GameAddresses.IsWebAddress(v) ? v.TrimEnd('/') : throw new OptionException($"--service wants an http or https address, such as http://localhost:5000; not '{v}'");
