@@ -1,6 +1,7 @@
 using Brinewing.Engine;
 using Brinewing.Game.art;
 using Brinewing.Game.platform;
+using Brinewing.Game.progression;
 using Brinewing.Game.scenes;
 
 namespace Brinewing.Game;
@@ -25,6 +26,7 @@ public static class GameSetup
         var addresses = GameAddresses.Load(engine.DataDir, launch.ServiceUrl, launch.Addresses, engine.Log);
         HouseAdStage? stage = host is null || ads is null ? HouseAdStage.Create(engine, HouseAdSettings.Load(engine.DataDir, engine.Log), addresses) : null;
         var game = new GameOptions(host ?? new DesktopHostActivity(engine, stage), addresses, launch, ads ?? HouseAds.Create(engine, stage!));
+        SaveManager.KeepIn(engine.Prefs, engine.Log);
         engine.Screen.BarColor = MenuPalette.Abyss;
         engine.KeyboardFocus.WorldButtonLayers = 1 << run.Layers.Buttons;
         engine.KeyboardFocus.FocusColor = MenuPalette.Foam;
