@@ -17,7 +17,7 @@ public static class PolicyPanel
     static readonly (string Heading, string Body, int Lines)[] Sections =
     [
         ("Kept on this computer",
-         "Your best distance and scores, coins, power-ups, missions, tournament progress, the sound setting and the name you choose. They stay in the game's data folder.", 3),
+         "Your best distance and scores, coins, power-ups, missions, tournament progress, your settings and the name you choose. They stay in the game's data folder.", 3),
         ("Sent to the score service, only for the online leaderboard",
          "A device identifier (a random code the game made for this computer), and with each score you submit: the name you chose, the score and your avatar.", 3),
         ("Nothing else",
