@@ -17,7 +17,7 @@ static class RunBench
 {
     public static void Run()
     {
-        var h = new Headless(GameSetup.Install);
+        var h = new Headless(e => GameSetup.Install(e));
         h.Load(LevelSeaScene.Name);
         h.Step();
         var gui = GUIManager.Instance!;

@@ -50,9 +50,9 @@ sealed class DesktopHost : IDisposable
         platform = new DesktopPlatform(log.Write);
         engine = new Runtime(new EngineOptions { Seed = options.Seed, DataDir = options.DataDir, Audio = audio, Platform = platform, Log = log });
         // The game's own score service, unless --service names one; it starts beside the window.
-        if (LaunchOptions.ServiceUrl is null && (service = EmbeddedService.Start(options.DataDir, log)) is not null)
-            LaunchOptions.ServiceUrl = service.Address;
-        GameSetup.Install(engine);
+        if (options.Game.ServiceUrl is null && (service = EmbeddedService.Start(options.DataDir, log)) is not null)
+            options.Game.ServiceUrl = service.Address;
+        GameSetup.Install(engine, options.Game);
         window = new WindowMemory(engine);
         if (script is not null) player = new ScriptPlayer(script, engine);
         timings = new FrameTimings(options.Timings);

@@ -126,12 +126,12 @@ public class SettingsTests
     public void With_screen_shake_off_an_explosion_leaves_the_picture_still()
     {
         var run = new RunFixture(before: e => PlayerSettings.Of(e).ScreenShake = false).StartRun();
-        CameraShake.Kick(CameraShake.Explosion);
+        CameraShake.Kick(run.Engine, CameraShake.Explosion);
         run.Game.Step(5);
         Assert.Equal(Vector2.Zero, run.Engine.Camera.ShakeOffset);
 
         var shaking = new RunFixture().StartRun();
-        CameraShake.Kick(CameraShake.Explosion);
+        CameraShake.Kick(shaking.Engine, CameraShake.Explosion);
         shaking.Game.Step(5);
         Assert.NotEqual(Vector2.Zero, shaking.Engine.Camera.ShakeOffset);
     }
