@@ -4,25 +4,31 @@ using Brinewing.Engine;
 namespace Brinewing.Bench;
 
 /// <summary>
-/// A headless scene of 500 active objects with trigger colliders, boxes and circles, that drift on
-/// their own paths through a field small enough that many overlap, begin and end contacts.
+/// A headless scene of active objects with trigger colliders, boxes and circles, that drift on their
+/// own paths through a field, 25 columns wide and as tall as the count makes it, where many overlap,
+/// begin and end contacts; plus a level edge, one box far wider than the field.
 /// </summary>
 static class EngineBench
 {
-    const int Objects = 500;
-
     public static void Run()
     {
-        var h = new Headless(engine => engine.Scenes.Register("Bench", Build));
-        h.Load("Bench");
-        FrameMeter.Measure(() => h.Step(), warmUp: 600, frames: 6000);
-        long contacts = h.Engine.FindObjectsOfType<Drifter>().Sum(d => d.Contacts);
-        Console.WriteLine($"  {Objects} objects, {contacts} contacts begun, {h.Engine.Errors.Count} errors");
+        var (cost, contacts) = Measure(500, 6000);
+        Console.WriteLine($"  500 objects: {cost}; {contacts} contacts begun");
     }
 
-    static void Build(Scene scene)
+    /// <summary>The cost of a frame with <paramref name="objects"/> drifters, and the contacts they began.</summary>
+    public static (FrameCost cost, long contacts) Measure(int objects, int frames)
     {
-        for (int i = 0; i < Objects; i++)
+        var h = new Headless(engine => engine.Scenes.Register("Bench", scene => Build(scene, objects)));
+        h.Load("Bench");
+        var cost = FrameMeter.Measure(() => h.Step(), warmUp: frames / 10, frames);
+        if (h.Engine.Errors.Count > 0) throw new InvalidOperationException($"{h.Engine.Errors.Count} errors", h.Engine.Errors[0]);
+        return (cost, h.Engine.FindObjectsOfType<Drifter>().Sum(d => d.Contacts));
+    }
+
+    static void Build(Scene scene, int objects)
+    {
+        for (int i = 0; i < objects; i++)
         {
             var o = scene.Create($"Drifter{i}");
             o.Transform.LocalPosition = new Vector3(i % 25 - 12, i / 25 - 10, 0) * 0.7f;
@@ -31,6 +37,9 @@ static class EngineBench
             o.Add<SpriteRenderer>(r => r.Sprite = "dot");
             o.Add<Drifter>(d => d.Phase = i * 0.37f);
         }
+        var edge = scene.Create("LevelEdge");
+        edge.Transform.LocalPosition = new Vector3(-1008, 0, 0);
+        edge.Add<BoxCollider2D>(c => c.Size = new Vector2(2000, 40));
     }
 
     sealed class Drifter : Behaviour

@@ -2,10 +2,17 @@ using System.Diagnostics;
 
 namespace Brinewing.Bench;
 
-/// <summary>Times a number of frames after a warm-up and reports frames a second and what each frame allocated.</summary>
+/// <summary>What a frame cost: time and bytes allocated, over the counted frames.</summary>
+readonly record struct FrameCost(double Microseconds, double Bytes, int Collections)
+{
+    public override string ToString() =>
+        $"{Microseconds:0.0} µs a frame ({1e6 / Microseconds:0} frames a second), {Bytes:0.##} bytes a frame, {Collections} gen-0 collections";
+}
+
+/// <summary>Times a number of frames after a warm-up and tells what each frame took and allocated.</summary>
 static class FrameMeter
 {
-    public static void Measure(Action frame, int warmUp, int frames)
+    public static FrameCost Measure(Action frame, int warmUp, int frames)
     {
         for (int i = 0; i < warmUp; i++) frame();
         GC.Collect();
@@ -15,9 +22,7 @@ static class FrameMeter
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++) frame();
         watch.Stop();
-        double allocated = (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)frames;
-        Console.WriteLine($"  {frames} frames in {watch.Elapsed.TotalMilliseconds:0} ms: {frames / watch.Elapsed.TotalSeconds:0} frames a second, " +
-                          $"{watch.Elapsed.TotalMilliseconds * 1000 / frames:0.0} µs a frame");
-        Console.WriteLine($"  allocated {allocated:0.##} bytes a frame, {GC.CollectionCount(0) - gen0} gen-0 collections");
+        return new FrameCost(watch.Elapsed.TotalMilliseconds * 1000 / frames,
+            (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)frames, GC.CollectionCount(0) - gen0);
     }
 }

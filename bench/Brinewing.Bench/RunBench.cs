@@ -17,7 +17,7 @@ static class RunBench
 {
     public static void Run()
     {
-        var h = new Headless(GameSetup.Install);
+        var h = new Headless(e => GameSetup.Install(e));
         h.Load(LevelSeaScene.Name);
         h.Step();
         var gui = GUIManager.Instance!;
@@ -46,7 +46,7 @@ static class RunBench
             liveBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
         static bool Live() => LevelGenerator.Instance is { canGenerate: true, paused: false } && PlayerManager.Instance is { crashed: false };
-        FrameMeter.Measure(Frame, warmUp: 3600, frames: 36_000);
+        Console.WriteLine($"  {FrameMeter.Measure(Frame, warmUp: 3600, frames: 36_000)}");
         Console.WriteLine($"  {runs} runs; while a run is live (not wrecked): {liveBytes / (double)Math.Max(1, liveFrames):0.##} bytes a frame over {liveFrames} frames");
         Console.WriteLine($"  {h.Engine.Renderers.Count} renderers, {h.Engine.Errors.Count} errors");
         Window();

@@ -20,6 +20,8 @@ sealed class DesktopOptions
     public string? Script { get; set; }
     public bool Timings { get; set; }
     public bool Help { get; set; }
+    /// <summary>The options the game itself reads.</summary>
+    public LaunchOptions Game { get; } = new();
 }
 
 /// <summary>A command line that can't be followed; the program prints it and exits with status 2.</summary>
@@ -27,8 +29,8 @@ sealed class OptionException(string message) : Exception(message);
 
 /// <summary>
 /// The command-line options, one line of <see cref="Table"/> each. An option with a value takes it
-/// as the next word or after '=' (<c>--seed 7</c>, <c>--seed=7</c>). Options the game reads are set
-/// on <see cref="LaunchOptions"/>.
+/// as the next word or after '=' (<c>--seed 7</c>, <c>--seed=7</c>). Options the game reads go to
+/// <see cref="DesktopOptions.Game"/>.
 /// </summary>
 static class CommandLine
 {
@@ -42,12 +44,13 @@ static class CommandLine
         new("--screenshot", "PATH", "write a PNG of the last frame just before quitting", (o, v) => o.Screenshot = v),
         new("--window", "WxH", "window size in pixels (default 1280x720)", (o, v) => (o.Width, o.Height) = Size(v)),
         new("--scene", "NAME", $"start in this scene (default {GameSetup.FirstScene})", (o, v) => o.Scene = v),
-        new("--service", "URL", "use the score service at URL instead of starting the game's own", (_, v) => LaunchOptions.ServiceUrl = ServiceUrl(v)),
+        new("--service", "URL", "use the score service at URL instead of starting the game's own", (o, v) => o.Game.ServiceUrl = ServiceUrl(v)),
         new("--script", "FILE", "play an input script (commands in README.md)", (o, v) => o.Script = v),
-        new("--autostart", null, "start a run at once", (_, _) => LaunchOptions.AutoStart = true),
-        new("--store-page", "URL", "the game's page in the store, opened by rate us and shared", (_, v) => Address(GameAddresses.StorePageKey, "--store-page", v)),
-        new("--developer-page", "URL", "the maker's page in the store, opened by more games", (_, v) => Address(GameAddresses.DeveloperPageKey, "--developer-page", v)),
-        new("--more-apps-host", "URL", "the host of the maker's more-apps page", (_, v) => Address(GameAddresses.MoreAppsHostKey, "--more-apps-host", v)),
+        new("--autostart", null, "start a run at once", (o, _) => o.Game.AutoStart = true),
+        new("--store-page", "URL", "the game's page in the store, opened by rate us and shared", (o, v) => Address(o, GameAddresses.StorePageKey, "--store-page", v)),
+        new("--developer-page", "URL", "the maker's page in the store, opened by more games", (o, v) => Address(o, GameAddresses.DeveloperPageKey, "--developer-page", v)),
+        new("--more-apps-host", "URL", "the host of the maker's more-apps page", (o, v) => Address(o, GameAddresses.MoreAppsHostKey, "--more-apps-host", v)),
+        new("--connectivity-probe", "URL", "the page League Play asks before it fetches players (default: the score service's /health)", (o, v) => Probe(o, v)),
         new("--timings", null, "print update and draw times per frame when quitting", (o, _) => o.Timings = true),
         new("--help", null, "list these options", (o, _) => o.Help = true),
     ];
@@ -98,8 +101,12 @@ static class CommandLine
         throw new OptionException($"--window wants WIDTHxHEIGHT in pixels, at least 160x120, such as 1280x720; not '{v}'");
     }
 
-    static void Address(string key, string name, string v) =>
-        LaunchOptions.Addresses[key] = GameAddresses.IsWebAddress(v) ? v : throw new OptionException($"{name} wants an http or https address; not '{v}'");
+    static void Address(DesktopOptions o, string key, string name, string v) =>
+        o.Game.Addresses[key] = GameAddresses.IsWebAddress(v) ? v : throw new OptionException($"{name} wants an http or https address; not '{v}'");
+
+    static void Probe(DesktopOptions o, string v) =>
+        o.Game.Addresses[GameAddresses.ConnectivityProbeKey] = GameAddresses.IsWebAddress(v) || GameAddresses.IsServicePath(v)
+            ? v : throw new OptionException($"--connectivity-probe wants an http or https address, or a path on the score service such as /health; not '{v}'");
 
     static string ServiceUrl(string v) =>
         GameAddresses.IsWebAddress(v) ? v.TrimEnd('/') : throw new OptionException($"--service wants an http or https address, such as http://localhost:5000; not '{v}'");

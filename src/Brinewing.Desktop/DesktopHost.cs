@@ -28,7 +28,9 @@ sealed class DesktopHost : IDisposable
     SpriteTextures? textures;
     WorldDrawer? world;
     WidgetDrawer? widgets;
+    FocusDrawer? focus;
     bool hadFocus, focused;
+    (int W, int H)? maxSize;
     int exitCode;
 
     public DesktopHost(DesktopOptions options, InputScript? script)
@@ -47,9 +49,9 @@ sealed class DesktopHost : IDisposable
         platform = new DesktopPlatform(log.Write);
         engine = new Runtime(new EngineOptions { Seed = options.Seed, DataDir = options.DataDir, Audio = audio, Platform = platform, Log = log });
         // The game's own score service, unless --service names one; it starts beside the window.
-        if (LaunchOptions.ServiceUrl is null && (service = EmbeddedService.Start(options.DataDir, log)) is not null)
-            LaunchOptions.ServiceUrl = service.Address;
-        GameSetup.Install(engine);
+        if (options.Game.ServiceUrl is null && (service = EmbeddedService.Start(options.DataDir, log)) is not null)
+            options.Game.ServiceUrl = service.Address;
+        GameSetup.Install(engine, options.Game);
         if (script is not null) player = new ScriptPlayer(script, engine);
         timings = new FrameTimings(options.Timings);
     }
@@ -67,6 +69,7 @@ sealed class DesktopHost : IDisposable
             return 1;
         }
         Raylib.SetWindowMinSize(320, 180);
+        CapWindowToMonitor();
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
@@ -75,7 +78,9 @@ sealed class DesktopHost : IDisposable
         textures = new SpriteTextures(engine.Sprites, text, engine.Log.Write);
         textures.PaintAll();
         world = new WorldDrawer(engine, textures, text);
-        widgets = new WidgetDrawer(engine, textures, text, new Shapes(textures.Disc));
+        var shapes = new Shapes(textures.Disc);
+        widgets = new WidgetDrawer(engine, textures, text, shapes);
+        focus = new FocusDrawer(engine, shapes);
         ReadScreenSize();
         engine.Scenes.LoadNow(options.Scene ?? GameSetup.FirstScene);
         Loop();
@@ -104,6 +109,7 @@ sealed class DesktopHost : IDisposable
             Letterbox.Begin(engine.Screen);
             world!.Draw();
             widgets!.Draw();
+            focus!.Draw();
             Paint.ForShapes();
             Letterbox.End(engine.Screen);
             timings.DrawDone();
@@ -148,11 +154,35 @@ sealed class DesktopHost : IDisposable
             Raylib.ToggleBorderlessWindowed();
     }
 
+    /// <summary>
+    /// Keeps the window within what the monitor can show: a window far larger (an outside resize to
+    /// 32767 pixels, say) aborts the X client library. The window manager honours the maximum; without
+    /// one, <see cref="ReadScreenSize"/> takes an oversized window back before it is drawn.
+    /// </summary>
+    void CapWindowToMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int w = Raylib.GetMonitorWidth(monitor), h = Raylib.GetMonitorHeight(monitor);
+        if (w <= 0 || h <= 0) return;
+        maxSize = (w, h);
+        Raylib.SetWindowMaxSize(w, h);
+        if (options.Width > w || options.Height > h)
+        {
+            engine.Log.Write($"The window of {options.Width}x{options.Height} is larger than the screen; it is {Math.Min(options.Width, w)}x{Math.Min(options.Height, h)}");
+            Raylib.SetWindowSize(Math.Min(options.Width, w), Math.Min(options.Height, h));
+        }
+    }
+
     void ReadScreenSize()
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         // A minimised window reports no size; the game keeps the last real one.
         if (w <= 0 || h <= 0) return;
+        if (maxSize is var (maxW, maxH) && (w > maxW || h > maxH))
+        {
+            (w, h) = (Math.Min(w, maxW), Math.Min(h, maxH));
+            Raylib.SetWindowSize(w, h);
+        }
         if (w != engine.Screen.WindowWidth || h != engine.Screen.WindowHeight) engine.Screen.SetWindow(w, h);
     }
 

@@ -6,23 +6,24 @@ namespace Brinewing.Engine;
 public abstract class Collider2D : Component
 {
     internal int Id;
+    internal BroadPhase.Proxy Proxy = null!;
     public Vector2 Offset { get; set; }
 
     internal override void OnDestroyed() => Engine.Physics.Remove(this);
-
-    /// <summary>World-space centre.</summary>
-    public Vector2 WorldCenter
+    internal override void OnEnabledChanged() => Engine.Physics.Join(this);
+    internal override void OnHierarchyActive(bool active)
     {
-        get
-        {
-            var p = Transform.TransformPoint(new Vector3(Offset, 0));
-            return new Vector2(p.X, p.Y);
-        }
+        if (active) Engine.Physics.Join(this);
     }
 
-    internal abstract bool ContainsPoint(Vector2 p);
-    /// <summary>Half extents of an axis-aligned box that encloses the collider.</summary>
-    internal abstract Vector2 BoundsHalf();
+    /// <summary>World-space centre.</summary>
+    public Vector2 WorldCenter => Transform.Pose.Apply(Offset);
+
+    /// <summary>The shape as it stands in the world now.</summary>
+    internal Shape2D Shape => Place(Transform.Pose);
+
+    /// <summary>The shape placed by its transform's world pose.</summary>
+    internal abstract Shape2D Place(in WorldPose pose);
 }
 
 /// <summary>A box collider; rotates with its transform.</summary>
@@ -30,28 +31,8 @@ public sealed class BoxCollider2D : Collider2D
 {
     public Vector2 Size { get; set; } = Vector2.One;
 
-    internal Vector2 HalfExtents
-    {
-        get
-        {
-            var s = Transform.LossyScale;
-            return new Vector2(MathF.Abs(Size.X * s.X), MathF.Abs(Size.Y * s.Y)) / 2;
-        }
-    }
-
-    internal override bool ContainsPoint(Vector2 p)
-    {
-        var local = Transform.Rotate(p - WorldCenter, -Transform.WorldRotation);
-        var h = HalfExtents;
-        return MathF.Abs(local.X) <= h.X && MathF.Abs(local.Y) <= h.Y;
-    }
-
-    internal override Vector2 BoundsHalf()
-    {
-        var h = HalfExtents;
-        float r = Transform.WorldRotation * MathF.PI / 180f, c = MathF.Abs(MathF.Cos(r)), s = MathF.Abs(MathF.Sin(r));
-        return new Vector2(h.X * c + h.Y * s, h.X * s + h.Y * c);
-    }
+    internal override Shape2D Place(in WorldPose pose) =>
+        Shape2D.Box(pose.Apply(Offset), Vector2.Abs(Size * pose.Scale) / 2, pose.Rotation);
 }
 
 /// <summary>A circle collider; its radius scales with the larger of the transform's scales.</summary>
@@ -59,17 +40,8 @@ public sealed class CircleCollider2D : Collider2D
 {
     public float Radius { get; set; } = 0.5f;
 
-    internal float WorldRadius
-    {
-        get
-        {
-            var s = Transform.LossyScale;
-            return Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
-        }
-    }
-
-    internal override bool ContainsPoint(Vector2 p) => Vector2.DistanceSquared(p, WorldCenter) <= WorldRadius * WorldRadius;
-    internal override Vector2 BoundsHalf() => new(WorldRadius, WorldRadius);
+    internal override Shape2D Place(in WorldPose pose) =>
+        Shape2D.Circle(pose.Apply(Offset), Radius * MathF.Max(MathF.Abs(pose.Scale.X), MathF.Abs(pose.Scale.Y)));
 }
 
 /// <summary>The result of a point query.</summary>
@@ -86,23 +58,28 @@ public sealed class Physics2D
 
     readonly Runtime engine;
     readonly List<Collider2D> colliders = new();
-    readonly List<Collider2D> live = new();
-    HashSet<long> touching = new(), touchingNext = new();
+    readonly BroadPhase broadPhase = new();
+    readonly List<(BroadPhase.Proxy, BroadPhase.Proxy)> candidates = new();
     readonly List<(Collider2D, Collider2D)> begun = new();
-    Box[] boxes = new Box[64];
-    int nextId;
-
-    struct Box { public float MinX, MaxX, MinY, MaxY; public Collider2D C; }
+    int nextId, epoch;
 
     internal Physics2D(Runtime engine) => this.engine = engine;
 
     internal void Add(Collider2D c)
     {
         c.Id = ++nextId;
+        c.Proxy = new BroadPhase.Proxy(c);
         colliders.Add(c);
+        Join(c);
     }
 
+    /// <summary>The collider may have come alive: the broad phase looks at it in the next pass.</summary>
+    internal void Join(Collider2D c) => broadPhase.Join(c.Proxy);
+
     internal void Remove(Collider2D c) => colliders.Remove(c);
+
+    /// <summary>Every collider, in the order made; the later ones are on top for point queries.</summary>
+    internal IReadOnlyList<Collider2D> Colliders => colliders;
 
     /// <summary>The topmost active, enabled collider under a world point whose layer is in the mask.</summary>
     public Hit2D OverlapPoint(Vector2 point, int layerMask = AllLayers)
@@ -110,7 +87,7 @@ public sealed class Physics2D
         for (int i = colliders.Count - 1; i >= 0; i--)
         {
             var c = colliders[i];
-            if (c.IsActiveAndEnabled && (layerMask & (1 << c.SceneObject.Layer)) != 0 && c.ContainsPoint(point))
+            if (c.IsActiveAndEnabled && (layerMask & (1 << c.SceneObject.Layer)) != 0 && c.Shape.Contains(point))
                 return new Hit2D(c);
         }
         return default;
@@ -126,96 +103,22 @@ public sealed class Physics2D
         return default;
     }
 
-    public bool Overlaps(Collider2D a, Collider2D b) => a.IsActiveAndEnabled && b.IsActiveAndEnabled && Intersect(a, b);
+    public bool Overlaps(Collider2D a, Collider2D b) => a.IsActiveAndEnabled && b.IsActiveAndEnabled && Shape2D.Overlap(a.Shape, b.Shape);
 
-    /// <summary>Finds the overlaps that began since the last frame and tells both objects, once each.</summary>
+    /// <summary>Finds the overlaps that began since the last pass and tells both objects, once each.</summary>
     internal void DeliverContacts()
     {
-        live.Clear();
-        foreach (var c in colliders)
-            if (c.IsActiveAndEnabled) live.Add(c);
-        int n = live.Count;
-        if (boxes.Length < n) boxes = new Box[n * 2];
-        for (int i = 0; i < n; i++)
-        {
-            var c = live[i];
-            var ctr = c.WorldCenter;
-            var h = c.BoundsHalf();
-            boxes[i] = new Box { MinX = ctr.X - h.X, MaxX = ctr.X + h.X, MinY = ctr.Y - h.Y, MaxY = ctr.Y + h.Y, C = c };
-        }
-        SortByMinX(n);
-        touchingNext.Clear();
-        begun.Clear();
-        for (int i = 0; i < n; i++)
-        {
-            ref var a = ref boxes[i];
-            for (int j = i + 1; j < n && boxes[j].MinX <= a.MaxX; j++)
-            {
-                ref var b = ref boxes[j];
-                if (b.MinY > a.MaxY || b.MaxY < a.MinY) continue;
-                if (ReferenceEquals(a.C.SceneObject, b.C.SceneObject) || !Intersect(a.C, b.C)) continue;
-                long key = PairKey(a.C.Id, b.C.Id);
-                touchingNext.Add(key);
-                if (!touching.Contains(key)) begun.Add((a.C, b.C));
-            }
-        }
-        (touching, touchingNext) = (touchingNext, touching);
+        broadPhase.FindPairs(++epoch, candidates);
+        foreach (var (a, b) in candidates)
+            if (!ReferenceEquals(a.Collider.SceneObject, b.Collider.SceneObject) && Shape2D.Overlap(a.Shape, b.Shape) && BroadPhase.Proxy.Touch(a, b))
+                begun.Add((a.Collider, b.Collider));
+        candidates.Clear();
+        broadPhase.EndPass();
         foreach (var (a, b) in begun)
         {
             engine.DeliverTrigger(a, b);
             engine.DeliverTrigger(b, a);
         }
-        for (int i = 0; i < n; i++) boxes[i].C = null!;
-    }
-
-    // Insertion sort: the order barely changes from frame to frame, and it allocates nothing.
-    void SortByMinX(int n)
-    {
-        for (int i = 1; i < n; i++)
-        {
-            var x = boxes[i];
-            int j = i - 1;
-            while (j >= 0 && boxes[j].MinX > x.MinX) { boxes[j + 1] = boxes[j]; j--; }
-            boxes[j + 1] = x;
-        }
-    }
-
-    static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
-
-    static bool Intersect(Collider2D a, Collider2D b) => (a, b) switch
-    {
-        (CircleCollider2D x, CircleCollider2D y) => Vector2.DistanceSquared(x.WorldCenter, y.WorldCenter) <= Sq(x.WorldRadius + y.WorldRadius),
-        (BoxCollider2D x, CircleCollider2D y) => BoxCircle(x, y),
-        (CircleCollider2D x, BoxCollider2D y) => BoxCircle(y, x),
-        (BoxCollider2D x, BoxCollider2D y) => BoxBox(x, y),
-        _ => false,
-    };
-
-    static float Sq(float v) => v * v;
-
-    static bool BoxCircle(BoxCollider2D box, CircleCollider2D circle)
-    {
-        var local = Transform.Rotate(circle.WorldCenter - box.WorldCenter, -box.Transform.WorldRotation);
-        var h = box.HalfExtents;
-        var nearest = Vector2.Clamp(local, -h, h);
-        return Vector2.DistanceSquared(local, nearest) <= Sq(circle.WorldRadius);
-    }
-
-    // Separating axis test over the four edge normals of two rotated boxes.
-    static bool BoxBox(BoxCollider2D a, BoxCollider2D b)
-    {
-        Span<Vector2> axes = stackalloc Vector2[4];
-        float ra = a.Transform.WorldRotation * MathF.PI / 180f, rb = b.Transform.WorldRotation * MathF.PI / 180f;
-        axes[0] = new(MathF.Cos(ra), MathF.Sin(ra)); axes[1] = new(-MathF.Sin(ra), MathF.Cos(ra));
-        axes[2] = new(MathF.Cos(rb), MathF.Sin(rb)); axes[3] = new(-MathF.Sin(rb), MathF.Cos(rb));
-        var d = b.WorldCenter - a.WorldCenter;
-        var ha = a.HalfExtents; var hb = b.HalfExtents;
-        foreach (var axis in axes)
-        {
-            float pa = ha.X * MathF.Abs(Vector2.Dot(axes[0], axis)) + ha.Y * MathF.Abs(Vector2.Dot(axes[1], axis));
-            float pb = hb.X * MathF.Abs(Vector2.Dot(axes[2], axis)) + hb.Y * MathF.Abs(Vector2.Dot(axes[3], axis));
-            if (MathF.Abs(Vector2.Dot(d, axis)) > pa + pb) return false;
-        }
-        return true;
+        begun.Clear();
     }
 }

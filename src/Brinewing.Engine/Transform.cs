@@ -15,6 +15,10 @@ public sealed class Transform
     /// <summary>Euler angles in degrees.</summary>
     public Vector3 LocalEulerAngles { get; set; }
 
+    // The pose cached for one contact pass, so a parent shared by many colliders is composed once.
+    WorldPose pose;
+    int poseEpoch;
+
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     public Transform? Parent => SceneObject.Parent?.Transform;
@@ -62,6 +66,28 @@ public sealed class Transform
         float sx = LocalScale.X == 0 ? 0 : unrotated.X / LocalScale.X;
         float sy = LocalScale.Y == 0 ? 0 : unrotated.Y / LocalScale.Y;
         return new Vector3(sx, sy, inParent.Z - LocalPosition.Z);
+    }
+
+    /// <summary>The world pose as it is now, composed through every parent.</summary>
+    internal WorldPose Pose => Compose(Parent is { } p ? p.Pose : WorldPose.Identity);
+
+    /// <summary>The world pose, composed once per <paramref name="epoch"/>: positions must not change within one.</summary>
+    internal WorldPose PoseIn(int epoch)
+    {
+        if (poseEpoch == epoch) return pose;
+        pose = Compose(Parent is { } p ? p.PoseIn(epoch) : WorldPose.Identity);
+        poseEpoch = epoch;
+        return pose;
+    }
+
+    // Scale, then rotate, then move: the same order as TransformPoint, as one matrix.
+    WorldPose Compose(in WorldPose parent)
+    {
+        float degrees = LocalEulerAngles.Z, c = 1, s = 0;
+        if (degrees != 0) (s, c) = MathF.SinCos(degrees * MathF.PI / 180f);
+        float sx = LocalScale.X, sy = LocalScale.Y;
+        var local = new Matrix3x2(sx * c, sx * s, -sy * s, sy * c, LocalPosition.X, LocalPosition.Y);
+        return new WorldPose(local * parent.Matrix, parent.Rotation + degrees, parent.Scale * new Vector2(sx, sy));
     }
 
     public void Translate(Vector3 worldDelta) => Position += worldDelta;

@@ -126,7 +126,7 @@ public class MainMenuTests
         var f = MenuFixture.AtMenu(host: h => h.SignedIn = signedIn);
         f.Host.Calls.Clear();
         f.Press("GamesLeaderboard");
-        Assert.Equal(["isLogin", call], f.Host.Calls);
+        Assert.Equal(["isLogin", call], f.Host.CallsBesideAds);
         Assert.Contains("once button_click", f.Sounds);
     }
 
@@ -135,7 +135,7 @@ public class MainMenuTests
     {
         var f = MenuFixture.AtMenu();
         f.Press("ShareButton");
-        Assert.Contains("ShareOption  check it out 'Brinewing' -" + GameAddresses.Current.StorePage, f.Host.Calls);
+        Assert.Contains("ShareOption  check it out 'Brinewing' -" + GameAddresses.Defaults.StorePage, f.Host.Calls);
     }
 
     [Fact]
@@ -143,7 +143,7 @@ public class MainMenuTests
     {
         var f = MenuFixture.AtMenu();
         f.Press("MoreGames");
-        Assert.Equal([GameAddresses.Current.MoreAppsHost + "/links/moreapps.aspx?id=1092"], f.H.Platform.OpenedUrls);
+        Assert.Equal([GameAddresses.Defaults.MoreAppsHost + "/links/moreapps.aspx?id=1092"], f.H.Platform.OpenedUrls);
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed partial class LevelGenerator
     public LevelGenerator() => isPaused = () => paused;
 
     /// <summary>Waits until more than <paramref name="seconds"/> of the course's unpaused time has passed.</summary>
-    IEnumerator CourseWait(double seconds) => Waits.Unpaused(seconds, isPaused);
+    IEnumerator CourseWait(double seconds) => Waits.Unpaused(Time, seconds, isPaused);
 
     /// <summary>The course goes live at once; the first near-scenery section enters after <paramref name="waitTime"/>.</summary>
     public IEnumerator StartToGenerate(float waitTime)

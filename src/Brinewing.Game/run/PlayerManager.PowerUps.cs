@@ -49,7 +49,7 @@ public sealed partial class PlayerManager
     IEnumerator DisableShield()
     {
         StartRoutine(ScaleObject(shield, new Vector3(0, 0, 1), ShieldScaleSeconds, true));
-        yield return Waits.Unpaused(ShieldFadeSeconds, isPaused);
+        yield return Waits.Unpaused(Time, ShieldFadeSeconds, isPaused);
         shieldActive = false;
     }
 
@@ -63,7 +63,7 @@ public sealed partial class PlayerManager
         sonicWave.SetActive(true);
         powerUpUsed = true;
         waveFlight = StartRoutine(MoveToPosition(sonicWave.Transform, SonicWaveTarget, SonicWaveFlightSeconds, false));
-        yield return Waits.Unpaused(SonicWaveDetonateSeconds, isPaused);
+        yield return Waits.Unpaused(Time, SonicWaveDetonateSeconds, isPaused);
         wave?.Disable();
     }
 
@@ -79,7 +79,7 @@ public sealed partial class PlayerManager
         var generator = LevelGenerator.Instance;
         float remembered = generator?.scrollSpeed ?? 0;
         if (generator is not null) generator.scrollSpeed = ExtraSpeedScroll;
-        yield return Waits.Unpaused(time, isPaused);
+        yield return Waits.Unpaused(Time, time, isPaused);
         if (generator is not null) generator.scrollSpeed = remembered;
         inExtraSpeed = false;
         canSink = true;

@@ -19,7 +19,7 @@ public static class LevelSeaScene
         LevelManager Level, LevelGenerator Generator, PlayerManager Submarine, ResolutionManager Fitting,
         SceneObject ObstaclesManager, TorpedoMain Torpedoes, PowerUpMain PowerUps);
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameOptions game)
     {
         var level = Root(scene, "LevelManager").Add<LevelManager>();
         var generator = Root(scene, "LevelGenerator").Add<LevelGenerator>(g =>
@@ -50,7 +50,8 @@ public static class LevelSeaScene
         });
         Root(scene, "CameraShake").Add<CameraShake>();
 
-        LevelSeaScreens.Build(scene, new Parts(level, generator, submarine, fitting, obstacles, pools.Torpedoes, pools.PowerUps));
-        if (LaunchOptions.AutoStart) Root(scene, "AutoStart").Add<AutoStartRun>();
+        var screens = LevelSeaScreens.Build(scene, new Parts(level, generator, submarine, fitting, obstacles, pools.Torpedoes, pools.PowerUps));
+        screens.host = game.Host;
+        if (game.Launch.AutoStart) Root(scene, "AutoStart").Add<AutoStartRun>();
     }
 }

@@ -71,6 +71,7 @@ public sealed partial class GUIManager
         TorpedoMain.instance?.ResetAll();
         MissionManager.Instance?.Save();
         finishMenu.SetActive(true);
+        endShown = true;
         AdEngine._instance?.fullAd();
         int distance = (int)(LevelGenerator.Instance?.distance ?? 0);
         int coins = LevelManager.Instance?.Coins() ?? 0;
@@ -130,8 +131,8 @@ public sealed partial class GUIManager
     {
         try
         {
-            is_login = Host.Current.isLogin();
-            if (is_login) Host.Current.submitScoreOnGBoard(score, SoccerMainMenu.LeaderboardName);
+            is_login = host.isLogin();
+            if (is_login) host.submitScoreOnGBoard(score, SoccerMainMenu.LeaderboardName);
         }
         catch (Exception e)
         {
@@ -153,9 +154,9 @@ public sealed partial class GUIManager
         notice.Child("Text").Require<TextLabel>().Text = text;
         Play(missionCompleteClip);
         Move(notice, 0, NoticeStackY - NoticePitch * n, 0.4f);
-        yield return Waits.Unpaused(2.0, () => showPause);
+        yield return Waits.Unpaused(Time, 2.0, () => showPause);
         Move(notice, 0, NoticeOut, 0.4f);
-        yield return Waits.Unpaused(0.5, () => showPause);
+        yield return Waits.Unpaused(Time, 0.5, () => showPause);
         NoticeUsed(n) = false;
     }
 

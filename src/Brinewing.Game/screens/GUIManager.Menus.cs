@@ -8,6 +8,15 @@ namespace Brinewing.Game.screens;
 // The start menu, pause, resume, restart and quit.
 public sealed partial class GUIManager
 {
+    /// <summary>A run is under way and can be paused: started, not paused, not wrecked.</summary>
+    public bool RunLive => showMainGUI && !showPause && !(PlayerManager.Instance?.Crashed() ?? true);
+
+    /// <summary>A live run pauses when the window loses focus, if the player wants that; it waits for the player to resume.</summary>
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused && RunLive && platform.PlayerSettings.Of(Engine).PauseOnFocusLoss) Pause();
+    }
+
     public void Pause()
     {
         // Still paused while the resume waits to hand the run back: a pause now would be undone by it.
@@ -47,6 +56,7 @@ public sealed partial class GUIManager
             InRunDisplay.SetActive(true);
         }
         else Move(finishMenu, 0, 0, 0.55f);
+        endShown = false;
         yield return new WaitSeconds(0.5f);
         Fade(0.4f, 0);
         StartMenu.SetActive(false);
@@ -67,6 +77,7 @@ public sealed partial class GUIManager
             HidePauseScreen();
         }
         else Move(finishMenu, 0, 0, 0.55f);
+        endShown = false;
         RevivePickedIcon.SetActive(false);
         ReviveStockedIcon.SetActive(false);
         yield return new WaitSeconds(0.5f);

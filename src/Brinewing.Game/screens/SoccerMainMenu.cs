@@ -31,6 +31,8 @@ public sealed class SoccerMainMenu : Behaviour
     /// <summary>Set by the scene builder.</summary>
     public Widget PrivacyPolicy_Prompt = null!;
     public Button SoundButton = null!;
+    public IHostActivity host = new NoHost();
+    public GameAddresses addresses = GameAddresses.Defaults;
     /// <summary>The menu music's source, which the sound switch turns up and down; set by the scene builder.</summary>
     public AudioSource? music;
     public bool is_login;
@@ -38,7 +40,6 @@ public sealed class SoccerMainMenu : Behaviour
 
     static SoccerMainMenu() => ProcessStatics.OnReset(() => { TournamentId = 0; GameState = 0; UserWinBack = 0; });
 
-    static IHostActivity Host => platform.Host.Current;
     static AdEngine? Ads => AdEngine._instance;
 
     protected override void Start()
@@ -55,7 +56,7 @@ public sealed class SoccerMainMenu : Behaviour
         Panel_HelpPage.Hide();
         Panel_MainMenu.Show();
         SoundButton.Sprite = SoundHandler.Sound == 1 ? MenuArt.SoundOn : MenuArt.SoundOff;
-        Host.submitScoreOnGBoard(High_Score, LeaderboardName);
+        host.submitScoreOnGBoard(High_Score, LeaderboardName);
     }
 
     protected override void OnEnable() => Engine.Gui.Clicked += ExitPromptClicked;
@@ -194,7 +195,7 @@ public sealed class SoccerMainMenu : Behaviour
 
     public void MoreClick()
     {
-        Engine.Platform.OpenUrl(GameAddresses.Current.MoreAppsPage(korvane_engine.AppID));
+        Engine.Platform.OpenUrl(addresses.MoreAppsPage(korvane_engine.AppID));
         ButtonClicksound();
     }
 
@@ -223,15 +224,15 @@ public sealed class SoccerMainMenu : Behaviour
     public void ScoreClick()
     {
         Ads?.HideAds();
-        is_login = Host.isLogin();
-        if (!is_login) Host.onSignInButtonClicked();
-        else Host.onShowLeaderboardsRequested();
+        is_login = host.isLogin();
+        if (!is_login) host.onSignInButtonClicked();
+        else host.onShowLeaderboardsRequested();
         ButtonClicksound();
     }
 
     public void ShareClick()
     {
-        Host.ShareOption(ShareText + GameAddresses.Current.StorePage);
+        host.ShareOption(ShareText + addresses.StorePage);
         ButtonClicksound();
     }
 
