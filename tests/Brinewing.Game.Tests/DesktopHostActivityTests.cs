@@ -9,7 +9,7 @@ public class DesktopHostActivityTests
     static (Headless H, DesktopHostActivity Host) Game(Action<Prefs>? prefs = null)
     {
         GameOptions game = null!;
-        var h = new Headless(e => game = GameSetup.Install(e));
+        var h = new Headless(e => game = GameSetup.Install(e), web: new MemoryTransport());
         prefs?.Invoke(h.Prefs);
         h.Load(GameSetup.FirstScene);
         h.Step();
@@ -83,7 +83,7 @@ public class DesktopHostActivityTests
     public void A_start_in_another_scene_is_not_hidden_behind_the_splash()
     {
         GameOptions game = null!;
-        var h = new Headless(e => { game = GameSetup.Install(e); e.Scenes.Register("Elsewhere", _ => { }); });
+        var h = new Headless(e => { game = GameSetup.Install(e); e.Scenes.Register("Elsewhere", _ => { }); }, web: new MemoryTransport());
         h.Load("Elsewhere");
         Assert.False(((DesktopHostActivity)game.Host).Overlay!.SplashShown);
     }
@@ -111,6 +111,7 @@ public class DesktopHostActivityTests
     public void The_ad_calls_are_recorded_in_order()
     {
         var (_, host) = Game();
+        host.AdCalls.Clear();
         host.IntializeIntertital();
         host.setAdLayout(1, 0);
         host.hideAds(true);

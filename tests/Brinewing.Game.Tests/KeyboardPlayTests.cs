@@ -148,8 +148,8 @@ public class KeyboardPlayTests
         h.Step();
         Assert.Equal("MenuScreen", f.Scene);
         Assert.Equal("QuickPlay", Focused(h));
-        Assert.Equal(["QuickPlay", "LeaguePlay", "ContinueButton", "HelpButton", "AboutButton", "PolicyButton", "SoundButton",
-            "GamesLeaderboard", "OnlineLeaderboard", "ShareButton", "MoreGames"], h.Engine.KeyboardFocus.Pressables.Select(p => p.Name).Take(11));
+        Assert.Equal(["AdCoButton", "QuickPlay", "LeaguePlay", "ContinueButton", "HelpButton", "AboutButton", "PolicyButton", "SoundButton",
+            "GamesLeaderboard", "OnlineLeaderboard", "ShareButton", "MoreGames"], h.Engine.KeyboardFocus.Pressables.Select(p => p.Name).Take(12));
 
         Key(h, Engine.Key.Down);
         Key(h, Engine.Key.Down);

@@ -126,7 +126,7 @@ public class MainMenuTests
         var f = MenuFixture.AtMenu(host: h => h.SignedIn = signedIn);
         f.Host.Calls.Clear();
         f.Press("GamesLeaderboard");
-        Assert.Equal(["isLogin", call], f.Host.Calls);
+        Assert.Equal(["isLogin", call], f.Host.CallsBesideAds);
         Assert.Contains("once button_click", f.Sounds);
     }
 

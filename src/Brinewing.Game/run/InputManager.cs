@@ -58,6 +58,12 @@ public sealed class InputManager : Behaviour
 
     void PressTest()
     {
+        // A widget over the scene (an ad, a prompt) takes the press; nothing under it is pressed or steered.
+        if (Engine.WidgetInput.PointerOverWidget)
+        {
+            button = null;
+            return;
+        }
         hit = Engine.Physics.Raycast(new Vector2(inputPos.X, inputPos.Y), Vector2.Zero, PressLength, mask);
         if (hit.Transform is { } found)
         {

@@ -38,6 +38,7 @@ public static class MenuScene
         canvas.Add(new Panel(MenuPanels.Exit));
         menuObject.Add<CoverWindow>(f => f.Target = backdrop);
         menuObject.Add<MenuAmbience>(a => { a.BubbleLayer = bubbles; a.Sub = sub; });
+        RewardOfferWidgets.Build(menuObject, canvas.Root.Find("Panel_MainMenu")!, canvas);
     }
 
     /// <summary>The title and the submarine on the left, the three ways to play on the right, the round buttons along the bottom.</summary>
@@ -63,8 +64,10 @@ public static class MenuScene
             ("MoreGames", MenuArt.MoreGames, "More games", menu.MoreClick),
         ];
         const float Spacing = 124;
+        // High enough that the captions stay clear of a banner along the bottom edge.
+        const float RoundRowY = 222;
         for (int i = 0; i < row.Length; i++)
-            main.Add(MenuWidgets.Round(row[i].Name, row[i].Sprite, row[i].Caption, new Vector2((i - (row.Length - 1) / 2f) * Spacing, 245), row[i].Click));
+            main.Add(MenuWidgets.Round(row[i].Name, row[i].Sprite, row[i].Caption, new Vector2((i - (row.Length - 1) / 2f) * Spacing, RoundRowY), row[i].Click));
         return sub;
     }
 
