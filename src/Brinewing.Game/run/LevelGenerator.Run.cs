@@ -79,13 +79,13 @@ public sealed partial class LevelGenerator
         while (t < 1);
         canGenerate = false;
         paused = true;
-        MissionManager.Instance?.SinkEvent((int)distance);
+        parts.Missions.SinkEvent((int)distance);
         yield return new WaitSeconds(1);
-        if (PlayerManager.Instance?.HasRevive() == true)
+        if (parts.Submarine.HasRevive())
         {
-            if (GUIManager.Instance is { } gui) StartRoutine(gui.ShowRevive());
+            StartRoutine(parts.Screens.ShowRevive());
         }
-        else GUIManager.Instance?.ShowEnd();
+        else parts.Screens.ShowEnd();
     }
 
     public void Pause()

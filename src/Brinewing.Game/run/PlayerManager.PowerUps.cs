@@ -30,7 +30,7 @@ public sealed partial class PlayerManager
         canSink = false;
         speedParticle.SetActive(true);
         speedTrail.SetActive(true);
-        LevelGenerator.Instance?.ExtraSpeedEffect();
+        parts.Generator.ExtraSpeedEffect();
         StartRoutine(ExtraSpeedEffect(ExtraSpeedSeconds));
         return true;
     }
@@ -70,21 +70,21 @@ public sealed partial class PlayerManager
     void ReviveCollected()
     {
         hasRevive = true;
-        GUIManager.Instance?.RevivePicked();
-        LevelGenerator.Instance?.powerUpMain.DisableReviveGeneration();
+        parts.Screens.RevivePicked();
+        parts.Generator.powerUpMain.DisableReviveGeneration();
     }
 
     IEnumerator ExtraSpeedEffect(float time)
     {
-        var generator = LevelGenerator.Instance;
-        float remembered = generator?.scrollSpeed ?? 0;
-        if (generator is not null) generator.scrollSpeed = ExtraSpeedScroll;
+        var generator = parts.Generator;
+        float remembered = generator.scrollSpeed;
+        generator.scrollSpeed = ExtraSpeedScroll;
         yield return Waits.Unpaused(Time, time, isPaused);
-        if (generator is not null) generator.scrollSpeed = remembered;
+        generator.scrollSpeed = remembered;
         inExtraSpeed = false;
         canSink = true;
         speedParticle.SetActive(false);
         speedTrail.SetActive(false);
-        generator?.ExtraSpeedOver();
+        generator.ExtraSpeedOver();
     }
 }
