@@ -29,6 +29,7 @@ sealed class DesktopHost : IDisposable
     WorldDrawer? world;
     WidgetDrawer? widgets;
     FocusDrawer? focus;
+    readonly WindowMemory window;
     bool hadFocus, focused;
     (int W, int H)? maxSize;
     int exitCode;
@@ -52,6 +53,7 @@ sealed class DesktopHost : IDisposable
         if (options.Game.ServiceUrl is null && (service = EmbeddedService.Start(options.DataDir, log)) is not null)
             options.Game.ServiceUrl = service.Address;
         GameSetup.Install(engine, options.Game);
+        window = new WindowMemory(engine);
         if (script is not null) player = new ScriptPlayer(script, engine);
         timings = new FrameTimings(options.Timings);
     }
@@ -62,6 +64,7 @@ sealed class DesktopHost : IDisposable
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        window.ChooseSize(options);
         Raylib.InitWindow(options.Width, options.Height, "Brinewing");
         if (!Raylib.IsWindowReady())
         {
@@ -70,6 +73,7 @@ sealed class DesktopHost : IDisposable
         }
         Raylib.SetWindowMinSize(320, 180);
         CapWindowToMonitor();
+        window.Restore(options);
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
@@ -85,6 +89,7 @@ sealed class DesktopHost : IDisposable
         engine.Scenes.LoadNow(options.Scene ?? GameSetup.FirstScene);
         Loop();
         if (!engine.Prefs.Save()) engine.Log.Write("The saves could not be written");
+        window.Keep();
         timings.Report(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         return exitCode;
     }
@@ -95,7 +100,7 @@ sealed class DesktopHost : IDisposable
         while (true)
         {
             bool closing = Raylib.WindowShouldClose();
-            ToggleFullscreenIfAsked();
+            FollowFullScreen();
             ReadScreenSize();
             ReadFocus();
             service?.PassLog(engine.Log);
@@ -147,11 +152,13 @@ sealed class DesktopHost : IDisposable
             || (options.Frames is { } limit && engine.Time.FrameCount >= limit);
     }
 
-    void ToggleFullscreenIfAsked()
+    /// <summary>The keys are read from the game's input of the last step, so a script's F11 works as the real one does.</summary>
+    void FollowFullScreen()
     {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            Raylib.ToggleBorderlessWindowed();
+        var input = engine.Input;
+        bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
+        if (input.GetKeyDown(Key.F11) || (alt && input.GetKeyDown(Key.Enter))) window.ToggleFullScreen();
+        window.Follow();
     }
 
     /// <summary>

@@ -34,6 +34,8 @@ public static class MenuScene
         canvas.Add(AboutPage(menu));
         var policy = canvas.Add(PolicyPanel.Build(MenuWidgets.Pill("PolicyClose", "Close", MenuArt.ModeButton, Vector2.Zero, menu.Policy_Close, scale: 0.8f, focusFirst: true)));
         menu.PrivacyPolicy_Prompt = policy;
+        var settings = menuObject.Add<SettingsPanel>();
+        menu.Panel_Settings = canvas.Add(SettingsPage.Build(settings, menu.OnSettingsBackButtonClick));
         // Shown with the shell's exit prompt, which covers the window: the prompt's exit and back buttons are its yes and no.
         canvas.Add(new Panel(MenuPanels.Exit));
         menuObject.Add<CoverWindow>(f => f.Target = backdrop);
@@ -58,6 +60,7 @@ public static class MenuScene
             ("AboutButton", MenuArt.About, "About", () => menu.OnAboutClick(null)),
             ("PolicyButton", MenuArt.Policy, "Privacy", menu.Policy_Btn),
             (MenuPanels.SoundButton, MenuArt.SoundOn, "Sound", menu.SoundClick),
+            (SettingsPanel.OpenButton, MenuArt.Settings, "Settings", menu.OnSettingsClick),
             ("GamesLeaderboard", MenuArt.GamesLeaderboard, "Trophies", menu.ScoreClick),
             ("OnlineLeaderboard", MenuArt.OnlineLeaderboard, "Online", () => menu.Engine.Scenes.Load(ScoreBoardScene)),
             ("ShareButton", MenuArt.Share, "Share", menu.ShareClick),

@@ -17,7 +17,7 @@ public static class PolicyPanel
     static readonly (string Heading, string Body, int Lines)[] Sections =
     [
         ("Kept on this computer",
-         "Your best distance and scores, coins, pearls, power-ups, missions, tournament progress, the sound setting, the name you choose and a log of ad events. They stay in the game's data folder.", 3),
+         "Your best distance and scores, coins, pearls, power-ups, missions, tournament progress, your settings, the name you choose and a log of ad events. They stay in the game's data folder.", 3),
         ("Sent to the score service",
          "A device identifier (a random code the game made for this computer). To choose its ads: the game's version, this computer's model, its operating system and version, and its language. With each score you submit: your name and avatar.", 4),
         ("Nothing else",
