@@ -47,7 +47,7 @@ public static class Music
         AddSea(mix);
         for (int i = 0; i < mix.Length; i++) mix[i] += bells[i];
         Synth.Normalize(mix, 0.5f);
-        return new AudioClip(MenuMusic, Synth.SampleRate, mix);
+        return new AudioClip(MenuMusic, Synth.SampleRate, mix) { Kind = AudioKind.Music };
     }
 
     static void AddChord(float[] mix, double start, int[] notes)

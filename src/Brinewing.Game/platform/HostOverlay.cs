@@ -90,7 +90,7 @@ public sealed class HostOverlay : Behaviour
 
     static Panel Splash()
     {
-        var splash = new Panel(SplashName) { Sprite = MenuArt.Backdrop, Size = new Vector2(1280, 720) };
+        var splash = new Panel(SplashName) { Sprite = MenuArt.Backdrop, Size = new Vector2(1280, 720), BlocksPresses = true };
         var content = splash.Add(new Panel(SplashContentName) { Size = new Vector2(1280, 720) });
         content.Add(new Label("HostSplashTitle", "Brinewing")
         {

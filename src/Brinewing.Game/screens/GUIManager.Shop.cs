@@ -72,7 +72,7 @@ public sealed partial class GUIManager
         });
         Play(purchaseClip);
         UpdateShop();
-        MissionManager.Instance?.ShopEvent(Items[item].Name);
+        parts.Missions.ShopEvent(Items[item].Name);
     }
 
     const float ShopNoticeSeconds = 1.6f;
@@ -156,14 +156,14 @@ public sealed partial class GUIManager
         foreach (var button in offered) Move(button, button.Transform.LocalPosition.X, PowerUpHiddenY, 0.4f, hide: true);
     }
 
-    public void ActivateSpeed() => Activate(SpeedItem, () => PlayerManager.Instance?.ExtraSpeed() ?? false);
+    public void ActivateSpeed() => Activate(SpeedItem, () => parts.Submarine.ExtraSpeed());
 
-    public void ActivateShield() => Activate(ShieldItem, () => PlayerManager.Instance?.RaiseShield() ?? false);
+    public void ActivateShield() => Activate(ShieldItem, () => parts.Submarine.RaiseShield());
 
     // The sonic wave only asks the pool for its pickup, which always works.
     public void ActivateSonicWave() => Activate(SonicWaveItem, () =>
     {
-        LevelGenerator.Instance?.powerUpMain.SetSonicBlastFirst();
+        parts.Generator.powerUpMain.SetSonicBlastFirst();
         return true;
     });
 
