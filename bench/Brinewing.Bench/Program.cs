@@ -8,6 +8,9 @@ var benches = new Dictionary<string, (string about, Action run)>(StringComparer.
     ["contacts"] = ("headless frames of 500, 2,000 and 8,000 drifting colliders: the cost per object against 500", ContactsBench.Run),
     ["run"] = ("the run scene with a run under way, headless: cost and bytes a frame; and its window frame time at 1280x720", RunBench.Run),
     ["sounds"] = ("making the menu music and sounds at start-up: milliseconds", MenuSoundsBench.Run),
+    ["kills"] = ("the real game killed at random moments while it plays scripted visits (KILLS=N, default 100; needs a display): nothing stored is lost", KillBench.Run),
+    ["startup"] = ("the desktop program's start to first frame, with and without its own score service (needs a display)", StartupBench.Run),
+    ["service"] = ("the score table's latency with 100,000 scores beside a constant reply, SQLite and PostgreSQL: the ratio", ScoreServiceBench.Run),
 };
 
 if (args.Length > 0 && args[0] is "--help" or "-h" or "list")

@@ -30,7 +30,10 @@ sealed class DesktopHost : IDisposable
     SpriteTextures? textures;
     WorldDrawer? world;
     WidgetDrawer? widgets;
+    FocusDrawer? focus;
+    readonly WindowMemory window;
     bool hadFocus, focused;
+    (int W, int H)? maxSize;
     int exitCode;
 
     public DesktopHost(DesktopOptions options, InputScript? script)
@@ -49,9 +52,10 @@ sealed class DesktopHost : IDisposable
         platform = new DesktopPlatform(log.Write);
         engine = new Runtime(new EngineOptions { Seed = options.Seed, DataDir = options.DataDir, Audio = audio, Platform = platform, Log = log });
         // The game's own score service, unless --service names one; it starts beside the window.
-        if (LaunchOptions.ServiceUrl is null && (service = EmbeddedService.Start(options.DataDir, log)) is not null)
-            LaunchOptions.ServiceUrl = service.Address;
-        GameSetup.Install(engine);
+        if (options.Game.ServiceUrl is null && (service = EmbeddedService.Start(options.DataDir, log)) is not null)
+            options.Game.ServiceUrl = service.Address;
+        GameSetup.Install(engine, options.Game);
+        window = new WindowMemory(engine);
         if (script is not null) player = new ScriptPlayer(script, engine);
         timings = new FrameTimings(options.Timings);
     }
@@ -62,6 +66,7 @@ sealed class DesktopHost : IDisposable
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        window.ChooseSize(options);
         Raylib.InitWindow(options.Width, options.Height, "Brinewing");
         if (!Raylib.IsWindowReady())
         {
@@ -69,6 +74,8 @@ sealed class DesktopHost : IDisposable
             return 1;
         }
         Raylib.SetWindowMinSize(320, 180);
+        CapWindowToMonitor();
+        window.Restore(options);
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
@@ -76,11 +83,14 @@ sealed class DesktopHost : IDisposable
         text = new TextDrawer(engine.Log.Write);
         textures = new SpriteTextures(engine.Sprites, engine.Screen, text, engine.Log.Write);
         world = new WorldDrawer(engine, textures, text);
-        widgets = new WidgetDrawer(engine, textures, text, new Shapes(textures.Disc));
+        var shapes = new Shapes(textures.Disc);
+        widgets = new WidgetDrawer(engine, textures, text, shapes);
+        focus = new FocusDrawer(engine, shapes);
         ReadScreenSize();
         engine.Scenes.LoadNow(options.Scene ?? GameSetup.FirstScene);
         Loop();
         if (!engine.Prefs.Save()) engine.Log.Write("The saves could not be written");
+        window.Keep();
         timings.Report(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         return exitCode;
     }
@@ -91,7 +101,7 @@ sealed class DesktopHost : IDisposable
         while (true)
         {
             bool closing = Raylib.WindowShouldClose();
-            ToggleFullscreenIfAsked();
+            FollowFullScreen();
             ReadScreenSize();
             ReadFocus();
             service?.PassLog(engine.Log);
@@ -105,6 +115,7 @@ sealed class DesktopHost : IDisposable
             Letterbox.Begin(engine.Screen);
             world!.Draw();
             widgets!.Draw();
+            focus!.Draw();
             Paint.ForShapes();
             Letterbox.End(engine.Screen);
             timings.DrawDone();
@@ -143,11 +154,32 @@ sealed class DesktopHost : IDisposable
             || (options.Frames is { } limit && engine.Time.FrameCount >= limit);
     }
 
-    void ToggleFullscreenIfAsked()
+    /// <summary>The keys are read from the game's input of the last step, so a script's F11 works as the real one does.</summary>
+    void FollowFullScreen()
     {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            Raylib.ToggleBorderlessWindowed();
+        var input = engine.Input;
+        bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
+        if (input.GetKeyDown(Key.F11) || (alt && input.GetKeyDown(Key.Enter))) window.ToggleFullScreen();
+        window.Follow();
+    }
+
+    /// <summary>
+    /// Keeps the window within what the monitor can show: a window far larger (an outside resize to
+    /// 32767 pixels, say) aborts the X client library. The window manager honours the maximum; without
+    /// one, <see cref="ReadScreenSize"/> takes an oversized window back before it is drawn.
+    /// </summary>
+    void CapWindowToMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int w = Raylib.GetMonitorWidth(monitor), h = Raylib.GetMonitorHeight(monitor);
+        if (w <= 0 || h <= 0) return;
+        maxSize = (w, h);
+        Raylib.SetWindowMaxSize(w, h);
+        if (options.Width > w || options.Height > h)
+        {
+            engine.Log.Write($"The window of {options.Width}x{options.Height} is larger than the screen; it is {Math.Min(options.Width, w)}x{Math.Min(options.Height, h)}");
+            Raylib.SetWindowSize(Math.Min(options.Width, w), Math.Min(options.Height, h));
+        }
     }
 
     void ReadScreenSize()
@@ -155,6 +187,11 @@ sealed class DesktopHost : IDisposable
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         // A minimised window reports no size; the game keeps the last real one.
         if (w <= 0 || h <= 0) return;
+        if (maxSize is var (maxW, maxH) && (w > maxW || h > maxH))
+        {
+            (w, h) = (Math.Min(w, maxW), Math.Min(h, maxH));
+            Raylib.SetWindowSize(w, h);
+        }
         if (w != engine.Screen.WindowWidth || h != engine.Screen.WindowHeight) engine.Screen.SetWindow(w, h);
     }
 

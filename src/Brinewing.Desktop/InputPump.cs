@@ -25,6 +25,8 @@ sealed class InputPump
             (Key.Tab, KeyboardKey.Tab, KeyboardKey.Null),
             (Key.F11, KeyboardKey.F11, KeyboardKey.Null),
             (Key.LeftAlt, KeyboardKey.LeftAlt, KeyboardKey.Null),
+            (Key.LeftShift, KeyboardKey.LeftShift, KeyboardKey.Null),
+            (Key.RightShift, KeyboardKey.RightShift, KeyboardKey.Null),
             (Key.RightAlt, KeyboardKey.RightAlt, KeyboardKey.Null),
         };
         for (var k = Key.A; k <= Key.Z; k++) map.Add((k, KeyboardKey.A + (k - Key.A), KeyboardKey.Null));

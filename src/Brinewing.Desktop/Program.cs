@@ -55,12 +55,9 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException or Arg
     options.DataDir = null;
 }
 
-// raylib goes on without a display and crashes in native code, where nothing can catch it.
-if ((OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
-    && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-    && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+if (DisplayCheck.Problem() is { } noDisplay)
 {
-    Console.Error.WriteLine("Brinewing needs a display, and neither DISPLAY nor WAYLAND_DISPLAY is set.");
+    Console.Error.WriteLine(noDisplay);
     Console.Error.WriteLine("Run it from a desktop session, or under xvfb-run for a check without a screen.");
     return 1;
 }

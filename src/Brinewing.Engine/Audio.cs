@@ -1,5 +1,32 @@
 namespace Brinewing.Engine;
 
+/// <summary>What a clip is, for the player's two volumes.</summary>
+public enum AudioKind { Effect, Music }
+
+/// <summary>
+/// The player's volumes, from 0 to 1, applied on top of every source's own: music clips follow
+/// <see cref="Music"/>, every other clip <see cref="Effects"/>.
+/// </summary>
+public sealed class AudioMix
+{
+    float music = 1, effects = 1;
+
+    public float Music { get => music; set => Set(ref music, value); }
+    public float Effects { get => effects; set => Set(ref effects, value); }
+    public float Of(AudioKind kind) => kind == AudioKind.Music ? music : effects;
+
+    /// <summary>A volume changed: the sources playing send their volumes again.</summary>
+    internal event Action? Changed;
+
+    void Set(ref float field, float value)
+    {
+        value = Math.Clamp(value, 0, 1);
+        if (field == value) return;
+        field = value;
+        Changed?.Invoke();
+    }
+}
+
 /// <summary>A sound made in code: mono samples from -1 to 1 at a sample rate.</summary>
 public sealed class AudioClip
 {
@@ -7,6 +34,7 @@ public sealed class AudioClip
     float[]? samples;
 
     public string Name { get; }
+    public AudioKind Kind { get; init; }
     public int SampleRate { get; }
     /// <summary>Length in seconds.</summary>
     public float Length { get; }
@@ -19,17 +47,18 @@ public sealed class AudioClip
         Length = samples.Length / (float)sampleRate;
     }
 
-    AudioClip(string name, int sampleRate, float seconds, Func<float[]> make)
+    AudioClip(string name, int sampleRate, float seconds, AudioKind kind, Func<float[]> make)
     {
         Name = name;
+        Kind = kind;
         SampleRate = sampleRate;
         Length = seconds;
         making = Task.Run(make);
     }
 
     /// <summary>A long clip of a known length whose samples are made on a worker thread, off the start-up's path.</summary>
-    public static AudioClip MadeInBackground(string name, int sampleRate, float seconds, Func<float[]> make) =>
-        new(name, sampleRate, seconds, make);
+    public static AudioClip MadeInBackground(string name, int sampleRate, float seconds, AudioKind kind, Func<float[]> make) =>
+        new(name, sampleRate, seconds, kind, make);
 
     /// <summary>Whether the samples are there to take without waiting.</summary>
     public bool Ready => samples is not null || making!.IsCompleted;
@@ -39,8 +68,9 @@ public sealed class AudioClip
 }
 
 /// <summary>
-/// A voice on a scene object. The simulation only asks; the backend plays. <see cref="IsPlaying"/>
-/// follows the clip's length in game time, so it reads the same with or without a sound device.
+/// A voice on a scene object. The simulation only asks; the backend plays, at the source's volume
+/// times the player's volume for the clip's kind. <see cref="IsPlaying"/> follows the clip's length
+/// in game time, so it reads the same with or without a sound device.
 /// </summary>
 public sealed class AudioSource : Component
 {
@@ -57,9 +87,13 @@ public sealed class AudioSource : Component
         set
         {
             volume = Math.Clamp(value, 0, 1);
-            Engine.Audio.SetVolume(this, volume);
+            SendVolume();
         }
     }
+
+    float Heard(AudioClip? clip) => volume * Engine.Mix.Of(clip?.Kind ?? AudioKind.Effect);
+
+    internal void SendVolume() => Engine.Audio.SetVolume(this, Heard(Clip));
 
     public bool IsPlaying => Loop ? endsAt > double.NegativeInfinity : Engine.Time.UnscaledTime < endsAt;
 
@@ -67,12 +101,12 @@ public sealed class AudioSource : Component
     {
         if (Clip is null) return;
         endsAt = Loop ? double.PositiveInfinity : Engine.Time.UnscaledTime + Clip.Length;
-        Engine.Audio.Play(this, Clip, Loop, volume);
+        Engine.Audio.Play(this, Clip, Loop, Heard(Clip));
     }
 
     public void PlayOneShot(AudioClip clip)
     {
-        Engine.Audio.PlayOneShot(this, clip, volume);
+        Engine.Audio.PlayOneShot(this, clip, Heard(clip));
     }
 
     public void Stop()

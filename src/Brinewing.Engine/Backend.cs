@@ -33,10 +33,18 @@ public interface IPlatformOut
 public sealed class RecordingAudio : IAudioOut
 {
     public List<string> Events { get; } = new();
-    public void Play(AudioSource source, AudioClip clip, bool loop, float volume) => Events.Add($"play {clip.Name}");
+    /// <summary>The volume each source was last heard at: its own times the player's for its clip.</summary>
+    public Dictionary<AudioSource, float> Volumes { get; } = new();
+
+    public void Play(AudioSource source, AudioClip clip, bool loop, float volume)
+    {
+        Events.Add($"play {clip.Name}");
+        Volumes[source] = volume;
+    }
+
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume) => Events.Add($"once {clip.Name}");
     public void Stop(AudioSource source) => Events.Add($"stop {source.Clip?.Name}");
-    public void SetVolume(AudioSource source, float volume) { }
+    public void SetVolume(AudioSource source, float volume) => Volumes[source] = volume;
 }
 
 /// <summary>The headless platform: records what the game asked of the operating system.</summary>

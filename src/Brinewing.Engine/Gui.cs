@@ -10,7 +10,7 @@ public sealed class GuiSkin
 }
 
 /// <summary>A button the immediate-mode pass drew this frame, under the name presses and focus reach it by.</summary>
-public readonly record struct GuiButton(string Name, Rect Rect);
+public readonly record struct GuiButton(string Name, Rect Rect, bool FocusFirst = false);
 
 /// <summary>
 /// The immediate-mode pass: behaviours call it from <see cref="Behaviour.OnGUI"/> every frame, in
@@ -73,11 +73,12 @@ public sealed class Gui
 
     /// <summary>
     /// An invisible button: true in the frame the primary button is released over it after the press
-    /// also began over it. A <paramref name="name"/> makes it reachable by <c>press NAME</c>.
+    /// also began over it. A <paramref name="name"/> makes it reachable by <c>press NAME</c> and the
+    /// keyboard focus; <paramref name="focusFirst"/> gives it the focus when it first appears.
     /// </summary>
-    public bool Button(Rect rect, string? name = null, string caption = "")
+    public bool Button(Rect rect, string? name = null, string caption = "", bool focusFirst = false)
     {
-        if (name is not null) buttons.Add(new GuiButton(name, rect));
+        if (name is not null) buttons.Add(new GuiButton(name, rect, focusFirst));
         bool clicked = Pressed(controlId++, rect);
         if (caption.Length > 0) Label(rect, caption);
         if (clicked && name is not null) Clicked?.Invoke(name);

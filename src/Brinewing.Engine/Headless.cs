@@ -71,10 +71,11 @@ public sealed class Headless
 
     public void ClickWorld(Vector3 world, int holdFrames = 3) => Click(Engine.Camera.WorldToScreen(world), holdFrames);
 
-    /// <summary>Presses the centre of the active object or shown widget with this name.</summary>
+    /// <summary>Presses the centre of the active object or shown widget with this name; like a player, only inside the window.</summary>
     public void Press(string name, int holdFrames = 3)
     {
         var at = Engine.ScreenPointOf(name) ?? throw new InvalidOperationException($"nothing named '{name}' to press in {Scene}");
+        if (!Engine.Screen.Shows(at)) throw new InvalidOperationException($"'{name}' is outside the window in {Scene}");
         Click(at, holdFrames);
     }
 

@@ -4,7 +4,7 @@ namespace Brinewing.Engine;
 
 public enum Key
 {
-    None, Space, Up, Down, Left, Right, Enter, Escape, Backspace, Tab, F11, LeftAlt, RightAlt,
+    None, Space, Up, Down, Left, Right, Enter, Escape, Backspace, Tab, F11, LeftAlt, RightAlt, LeftShift, RightShift,
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     D0, D1, D2, D3, D4, D5, D6, D7, D8, D9,
 }
@@ -36,6 +36,9 @@ public sealed class Input
 
     public Vector2 MousePosition { get; private set; }
     Vector2 mouseNext;
+    // A press the engine makes itself, as a finger would: held at its point for some frames, then let go there.
+    Vector2 madePressAt;
+    int madePressFrames = -1;
     public IReadOnlyList<Touch> Touches => touches;
     /// <summary>Characters typed this frame, for text fields.</summary>
     public string TypedText { get; private set; } = "";
@@ -70,6 +73,37 @@ public sealed class Input
     public bool GetKeyUp(Key key) => keyUpEdge[(int)key];
     /// <summary>The back key (Escape on the desktop) went down this frame.</summary>
     public bool BackPressed => GetKeyDown(Key.Escape);
+    public bool ShiftHeld => GetKey(Key.LeftShift) || GetKey(Key.RightShift);
+    /// <summary>The pointer's place as the player left it, even while a made press holds <see cref="MousePosition"/> elsewhere.</summary>
+    public Vector2 RealPointer => mouseNext;
+
+    /// <summary>
+    /// Presses the primary button at <paramref name="point"/> from this frame on, held for
+    /// <paramref name="frames"/> frames and released there, the way a player's click is: everything
+    /// that answers clicks hears it the same way.
+    /// </summary>
+    internal void MakePress(Vector2 point, int frames)
+    {
+        madePressAt = point;
+        madePressFrames = frames;
+        MousePosition = point;
+        downEdge[0] = !held[0];
+        upEdge[0] = false;
+        held[0] = true;
+    }
+
+    public bool MakingPress => madePressFrames >= 0;
+
+    void ContinueMadePress()
+    {
+        if (madePressFrames < 0) return;
+        MousePosition = madePressAt;
+        bool release = --madePressFrames <= 0;
+        held[0] = !release;
+        downEdge[0] = false;
+        upEdge[0] = release;
+        if (release) madePressFrames = -1;
+    }
 
     /// <summary>Takes the state written since the last frame as this frame's snapshot.</summary>
     internal void BeginFrame()
@@ -91,6 +125,7 @@ public sealed class Input
             keyUpEdge[k] = !keyHeld[k] && keyWasHeld[k];
             keyTapped[k] = false;
         }
+        ContinueMadePress();
         touches.Clear();
         touches.AddRange(touchesNext);
         touchesNext.Clear();

@@ -4,7 +4,7 @@ using System.Numerics;
 
 namespace Brinewing.Engine;
 
-public enum ScriptVerb { Wait, Press, Hold, Click, Key, KeyDown, KeyUp, Screenshot, Quit }
+public enum ScriptVerb { Wait, Press, Hold, Click, Key, KeyDown, KeyUp, Focus, Blur, Screenshot, Quit }
 
 /// <summary>One line of an input script. <see cref="Name"/> is the object to press or the screenshot path.</summary>
 public sealed record ScriptCommand(int Line, ScriptVerb Verb, string Name = "", int Frames = 0, Vector2 Point = default, Key Key = Key.None);
@@ -14,8 +14,8 @@ public sealed class InputScriptException(string message) : Exception(message);
 
 /// <summary>
 /// A plain-text input script, one command a line: <c>wait N</c>, <c>press NAME</c>, <c>hold NAME N</c>,
-/// <c>click X Y</c>, <c>key KEY</c>, <c>keydown KEY</c>, <c>keyup KEY</c>, <c>screenshot PATH</c>,
-/// <c>quit</c>. Blank lines and lines starting with <c>#</c> are skipped; commands are case-insensitive.
+/// <c>click X Y</c>, <c>key KEY</c>, <c>keydown KEY</c>, <c>keyup KEY</c>, <c>focus</c>, <c>blur</c>,
+/// <c>screenshot PATH</c>, <c>quit</c>. Blank lines and lines starting with <c>#</c> are skipped; commands are case-insensitive.
 /// Names and paths run to the end of the line, so they may hold spaces.
 /// </summary>
 public sealed class InputScript
@@ -71,13 +71,16 @@ public sealed class InputScript
             case "keydown": return new(n, ScriptVerb.KeyDown, Key: KeyNamed(rest, fail));
             case "keyup": return new(n, ScriptVerb.KeyUp, Key: KeyNamed(rest, fail));
             case "screenshot": return new(n, ScriptVerb.Screenshot, Name: Required(rest, "screenshot PATH", fail));
-            case "quit":
-                if (rest.Length > 0) throw fail("quit takes nothing after it");
-                return new(n, ScriptVerb.Quit);
+            case "focus": return Bare(n, ScriptVerb.Focus, rest, fail);
+            case "blur": return Bare(n, ScriptVerb.Blur, rest, fail);
+            case "quit": return Bare(n, ScriptVerb.Quit, rest, fail);
             default:
-                throw fail($"unknown command '{verb}' (expected wait, press, hold, click, key, keydown, keyup, screenshot or quit)");
+                throw fail($"unknown command '{verb}' (expected wait, press, hold, click, key, keydown, keyup, focus, blur, screenshot or quit)");
         }
     }
+
+    static ScriptCommand Bare(int n, ScriptVerb verb, string rest, Func<string, InputScriptException> fail) =>
+        rest.Length == 0 ? new(n, verb) : throw fail($"{verb.ToString().ToLowerInvariant()} takes nothing after it");
 
     static string Required(string rest, string usage, Func<string, InputScriptException> fail) =>
         rest.Length > 0 ? rest : throw fail($"expected {usage}");
@@ -153,6 +156,12 @@ public sealed class ScriptPlayer
                         Fail(c, $"nothing named '{c.Name}' is active or shown in scene '{engine.Scenes.ActiveName}'");
                         yield break;
                     }
+                    // Something moved out of the window is not there for a player: pressing it would reach what they can't.
+                    if (c.Verb != ScriptVerb.Click && !engine.Screen.Shows(point))
+                    {
+                        Fail(c, $"'{c.Name}' is outside the window (at {point.X:0}, {point.Y:0}) in scene '{engine.Scenes.ActiveName}'");
+                        yield break;
+                    }
                     input.SetPointer(point);
                     input.SetButton(0, true);
                     for (int i = 0; i < c.Frames; i++) yield return null;
@@ -170,6 +179,10 @@ public sealed class ScriptPlayer
                     break;
                 case ScriptVerb.KeyUp:
                     input.SetKey(c.Key, false);
+                    break;
+                case ScriptVerb.Focus or ScriptVerb.Blur:
+                    // The window's own focus events take this path too.
+                    engine.Focus(c.Verb == ScriptVerb.Focus);
                     break;
                 case ScriptVerb.Screenshot:
                     screenshot = c.Name;

@@ -78,6 +78,9 @@ public sealed class Physics2D
 
     internal void Remove(Collider2D c) => colliders.Remove(c);
 
+    /// <summary>Every collider, in the order made; the later ones are on top for point queries.</summary>
+    internal IReadOnlyList<Collider2D> Colliders => colliders;
+
     /// <summary>The topmost active, enabled collider under a world point whose layer is in the mask.</summary>
     public Hit2D OverlapPoint(Vector2 point, int layerMask = AllLayers)
     {

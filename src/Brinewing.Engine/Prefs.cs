@@ -24,11 +24,14 @@ public sealed class Prefs
         this.log = log;
     }
 
-    /// <summary>The store of <paramref name="dataDir"/>; with no folder it lives in memory only and is never written.</summary>
-    public static Prefs Open(string? dataDir, Log log)
+    /// <summary>
+    /// The store in <paramref name="fileName"/> of <paramref name="dataDir"/>; with no folder it lives in
+    /// memory only and is never written. The player's settings are a second store of this kind.
+    /// </summary>
+    public static Prefs Open(string? dataDir, Log log, string fileName = FileName)
     {
         if (dataDir is null) return new Prefs(new(), null, log);
-        string path = Path.Combine(dataDir, FileName);
+        string path = Path.Combine(dataDir, fileName);
         if (DurableFile.ClearLeftovers(path) is { } stuck) log.Write($"Leftover temporary files of the preferences: {stuck}");
         var prefs = new Prefs(new(), path, log);
         if (prefs.Load()) prefs.Save();

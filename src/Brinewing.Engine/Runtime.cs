@@ -21,14 +21,12 @@ public sealed class EngineOptions
 /// </summary>
 public sealed class Runtime
 {
-    /// <summary>The engine of this process; the singleton searches of the game start from it.</summary>
-    public static Runtime Current { get; private set; } = null!;
-
     readonly List<SceneObject> loose = new();
     readonly List<Behaviour> behaviours = new(), updaters = new(), guiUsers = new(), focusUsers = new(), toStart = new();
     readonly List<Renderer> renderers = new();
     readonly List<ParticleEffect> particles = new();
     readonly List<WidgetCanvas> canvases = new();
+    readonly List<AudioSource> sources = new();
     readonly List<SceneObject> toDestroy = new();
 
     public GameTime Time { get; } = new();
@@ -36,6 +34,9 @@ public sealed class Runtime
     public Rng Random { get; }
     public Log Log { get; }
     public Prefs Prefs { get; }
+    /// <summary>The player's settings (volumes, window...), kept apart from the saved game in <see cref="SettingsFileName"/>.</summary>
+    public Prefs Settings { get; }
+    public const string SettingsFileName = "settings.json";
     /// <summary>The player's data folder, where the store lives; null when everything stays in memory.</summary>
     public string? DataDir { get; }
     public Web Web { get; }
@@ -47,10 +48,12 @@ public sealed class Runtime
     public SpriteLibrary Sprites { get; } = new();
     public Dictionary<string, AudioClip> Clips { get; } = new();
     public IAudioOut Audio { get; }
+    public AudioMix Mix { get; } = new();
     public IPlatformOut Platform { get; }
     public RoutineRunner Routines { get; }
     public Gui Gui { get; }
     public WidgetInput WidgetInput { get; }
+    public KeyboardFocus KeyboardFocus { get; }
     /// <summary>Errors thrown by game code, caught so that one failing step doesn't end the program.</summary>
     public List<Exception> Errors { get; } = new();
     internal bool InEndOfFrame { get; private set; }
@@ -59,7 +62,6 @@ public sealed class Runtime
     public Runtime(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
-        Current = this;
         Log = options.Log ?? new Log();
         Random = new Rng(options.Seed);
         Audio = options.Audio ?? new RecordingAudio();
@@ -70,10 +72,16 @@ public sealed class Runtime
         Routines = new RoutineRunner(this);
         Gui = new Gui(this);
         WidgetInput = new WidgetInput(this);
+        KeyboardFocus = new KeyboardFocus(this);
         DataDir = options.DataDir;
         Prefs = Prefs.Open(options.DataDir, Log);
+        Settings = Prefs.Open(options.DataDir, Log, SettingsFileName);
         Web = new Web(options.WebTransport ?? new HttpTransport(), Log);
         Device = new Device(options.DataDir, Platform, Log);
+        Mix.Changed += () =>
+        {
+            foreach (var source in sources) source.SendVolume();
+        };
     }
 
     public IReadOnlyList<Renderer> Renderers => renderers;
@@ -94,11 +102,11 @@ public sealed class Runtime
 
     public void Step()
     {
-        Current = this;
         Scenes.ApplyPending();
         Time.Advance();
         Input.BeginFrame();
         Web.DeliverCompleted();
+        KeyboardFocus.Process();
         WidgetInput.Process();
         RunStarts();
         RunUpdates();
@@ -163,9 +171,14 @@ public sealed class Runtime
         }
     }
 
-    /// <summary>Tells every interested behaviour that the window gained or lost focus.</summary>
+    /// <summary>Whether the window has the keyboard focus, as the last <see cref="Focus"/> told.</summary>
+    public bool Focused { get; private set; } = true;
+
+    /// <summary>Tells every interested behaviour that the window gained or lost focus; a repeat of the state it is in is no event.</summary>
     public void Focus(bool focused)
     {
+        if (focused == Focused) return;
+        Focused = focused;
         foreach (var b in focusUsers.ToArray())
             if (b.IsActiveAndEnabled) Guard(b, "OnApplicationFocus", x => x.OnApplicationFocus(focused));
     }
@@ -231,7 +244,7 @@ public sealed class Runtime
     {
         if (WidgetInput.FindShown(name) is { } w) return w.ScreenRect.Center;
         if (Gui.Find(name) is { } button) return button.Center;
-        var o = Find(name, x => OnScreen(PressPoint(x))) ?? Find(name);
+        var o = Find(name, x => Screen.Shows(PressPoint(x))) ?? Find(name);
         return o is null ? null : PressPoint(o);
     }
 
@@ -240,8 +253,6 @@ public sealed class Runtime
         var c = o.Get<Collider2D>();
         return Camera.WorldToScreen(c is not null ? new System.Numerics.Vector3(c.WorldCenter, 0) : o.Transform.Position);
     }
-
-    bool OnScreen(System.Numerics.Vector2 p) => p.X >= 0 && p.X <= Screen.Width && p.Y >= 0 && p.Y <= Screen.Height;
 
     // ---- bookkeeping called by objects and components ----
 
@@ -284,6 +295,9 @@ public sealed class Runtime
                 break;
             case WidgetCanvas canvas:
                 canvases.Add(canvas);
+                break;
+            case AudioSource source:
+                sources.Add(source);
                 break;
         }
         if (c is Renderer r)
@@ -405,6 +419,7 @@ public sealed class Runtime
                 Routines.StopAll(b);
             }
             if (c is WidgetCanvas canvas) canvases.Remove(canvas);
+            if (c is AudioSource source) sources.Remove(source);
             c.OnDestroyed();
             c.IsDestroyed = true;
         }

@@ -51,6 +51,9 @@ public sealed class Screen
         return (s.W * k, s.H * k);
     }
 
+    /// <summary>Whether a picture point lies in the picture, where a player can reach it.</summary>
+    public bool Shows(Vector2 view) => view.X >= 0 && view.X <= Width && view.Y >= 0 && view.Y <= Height;
+
     public Vector2 WindowToView(Vector2 window) => window - ViewOrigin;
 
     public Vector2 ViewToWindow(Vector2 view) => view + ViewOrigin;

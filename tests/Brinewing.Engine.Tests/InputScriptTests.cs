@@ -55,11 +55,34 @@ public class InputScriptTests
     [InlineData("keydown", "unknown key ''")]
     [InlineData("screenshot", "expected screenshot PATH")]
     [InlineData("quit now", "quit takes nothing")]
+    [InlineData("blur 3", "blur takes nothing")]
     public void A_bad_line_fails_with_its_number_and_what_was_expected(string line, string expected)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse($"wait 1\n\n{line}\nquit"));
         Assert.StartsWith("line 3: ", e.Message);
         Assert.Contains(expected, e.Message);
+    }
+
+    sealed class FocusEvents : Behaviour
+    {
+        public readonly List<bool> Heard = new();
+        protected internal override void OnApplicationFocus(bool focused) => Heard.Add(focused);
+    }
+
+    [Fact]
+    public void Blur_and_focus_send_the_windows_focus_events_and_a_repeat_is_no_event()
+    {
+        FocusEvents events = null!;
+        var h = new Headless(rt => rt.Scenes.Register("S", s => events = s.Create("Listener").Add<FocusEvents>()));
+        h.Load("S");
+        var player = new ScriptPlayer(InputScript.Parse("BLUR\nwait 1\nblur\nwait 1\nfocus\nwait 1"), h.Engine);
+        while (!player.Finished)
+        {
+            player.BeforeFrame();
+            h.Step();
+        }
+        Assert.Equal([false, true], events.Heard);
+        Assert.True(h.Engine.Focused);
     }
 
     /// <summary>Notes the frames on which the primary button and Space went down and up.</summary>

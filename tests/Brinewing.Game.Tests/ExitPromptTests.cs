@@ -89,18 +89,18 @@ public class ExitPromptTests
         var f = OpenPrompt();
         f.H.Click(f.Shell.RateButtonRect.Center);
         f.H.Click(f.Shell.MoreGamesButtonRect.Center);
-        Assert.Equal([GameAddresses.Current.StorePage, GameAddresses.Current.DeveloperPage], f.H.Platform.OpenedUrls);
+        Assert.Equal([GameAddresses.Defaults.StorePage, GameAddresses.Defaults.DeveloperPage], f.H.Platform.OpenedUrls);
         Assert.True(korvane_engine.is_show_prompt);
     }
 
     [Fact]
-    public void The_prompts_four_buttons_are_listed_by_name_where_they_are_drawn()
+    public void The_prompts_four_buttons_are_listed_by_name_where_they_are_drawn_back_first_for_the_keyboard()
     {
         var f = OpenPrompt(1600, 900);
         Assert.Equal(
             [
                 new GuiButton(korvane_engine.ExitYes, f.Shell.ExitButtonRect), new GuiButton(korvane_engine.ExitRate, f.Shell.RateButtonRect),
-                new GuiButton(korvane_engine.ExitNo, f.Shell.BackButtonRect), new GuiButton(korvane_engine.ExitMoreGames, f.Shell.MoreGamesButtonRect),
+                new GuiButton(korvane_engine.ExitNo, f.Shell.BackButtonRect, FocusFirst: true), new GuiButton(korvane_engine.ExitMoreGames, f.Shell.MoreGamesButtonRect),
             ], f.H.Engine.Gui.Buttons);
     }
 
@@ -124,7 +124,7 @@ public class ExitPromptTests
         var f = OpenPrompt();
         f.Press(korvane_engine.ExitRate);
         f.Press(korvane_engine.ExitMoreGames);
-        Assert.Equal([GameAddresses.Current.StorePage, GameAddresses.Current.DeveloperPage], f.H.Platform.OpenedUrls);
+        Assert.Equal([GameAddresses.Defaults.StorePage, GameAddresses.Defaults.DeveloperPage], f.H.Platform.OpenedUrls);
         Assert.True(korvane_engine.is_show_prompt);
     }
 

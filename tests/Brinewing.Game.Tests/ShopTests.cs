@@ -74,4 +74,22 @@ public class ShopTests
         v.PressAndSettle("Back");
         Assert.Equal(-7.75f, v.Y(v.Gui.mainMenuElements[2]), 3);
     }
+
+    [Theory]
+    [InlineData("press BuySpeed")]
+    [InlineData("hold BuyShield 5")]
+    public void A_script_cannot_press_the_closed_shop_moved_out_of_the_window(string line)
+    {
+        var v = new RunVisit(Player(coins: 5000));
+        var engine = v.Game.Engine;
+        var player = new Engine.ScriptPlayer(Engine.InputScript.Parse($"wait 30\n{line}\nwait 30"), engine);
+        while (!player.Finished)
+        {
+            player.BeforeFrame();
+            engine.Step();
+        }
+
+        Assert.Contains("is outside the window", player.Failure);
+        Assert.Equal((5000, 0, 0), (v.Store.GetInt("Coin ammount"), v.Store.GetInt("Extra Speed"), v.Store.GetInt("Shield")));
+    }
 }

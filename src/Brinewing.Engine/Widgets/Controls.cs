@@ -10,6 +10,8 @@ public class Panel(string name) : Widget(name)
     public float CornerRadius { get; set; }
     public Color Outline { get; set; } = Color.Clear;
     public float OutlineWidth { get; set; } = 2;
+    /// <summary>Catches presses over it, so nothing beneath can be pressed or focused (a splash over a screen).</summary>
+    public bool BlocksPresses { get; set; }
 }
 
 /// <summary>Text. <see cref="FontSize"/> is in reference pixels; <see cref="Wrap"/> breaks lines to the width.</summary>
@@ -38,6 +40,8 @@ public class Button(string name, string caption = "") : Panel(name)
     public float FontSize { get; set; } = 30;
     public Color TextColor { get; set; } = Color.White;
     public bool Interactable { get; set; } = true;
+    /// <summary>The button its screen opens with the keyboard focus on.</summary>
+    public bool FocusFirst { get; set; }
     public bool Pressed { get; internal set; }
     public event Action? Clicked;
     /// <summary>Whether a click does anything: a button no one listens to is a fault of its screen.</summary>

@@ -56,7 +56,7 @@ public sealed class WidgetInput
 
     internal WidgetInput(Runtime engine) => this.engine = engine;
 
-    /// <summary>The topmost shown, pressable widget under a window point.</summary>
+    /// <summary>The topmost shown widget under a window point that is pressable or blocks presses.</summary>
     public Widget? HitTest(Vector2 screen)
     {
         Widget? best = null;
@@ -74,8 +74,8 @@ public sealed class WidgetInput
         if (!w.Visible) return null;
         for (int i = w.Children.Count - 1; i >= 0; i--)
             if (HitIn(w.Children[i], p) is { } hit) return hit;
-        bool pressable = w is Button { Interactable: true } || w is TextField;
-        return pressable && w.ScreenRect.Contains(p) ? w : null;
+        bool catches = w is Button { Interactable: true } or TextField or Panel { BlocksPresses: true };
+        return catches && w.ScreenRect.Contains(p) ? w : null;
     }
 
     /// <summary>Is the pointer over a pressable widget? World-space input ignores such presses.</summary>

@@ -45,6 +45,7 @@ public static class MenuSounds
             Synth.AddTone(b, at, life, Synth.Midi(note) * 2, 0.08f, Synth.Strike(0.18, life), Synth.Sine);
         }
         Synth.Normalize(b, 0.6f);
-        return new AudioClip(name, Synth.SampleRate, b);
+        // The jingles take the music's place, so they follow the music volume.
+        return new AudioClip(name, Synth.SampleRate, b) { Kind = AudioKind.Music };
     }
 }

@@ -31,7 +31,7 @@ public static class Music
         [(0.8, 76), (3.3, 81), (5.9, 83)],
     ];
 
-    static readonly Lazy<AudioClip> clip = new(() => AudioClip.MadeInBackground(MenuMusic, Synth.SampleRate, (float)LoopSeconds, Make));
+    static readonly Lazy<AudioClip> clip = new(() => AudioClip.MadeInBackground(MenuMusic, Synth.SampleRate, (float)LoopSeconds, AudioKind.Music, Make));
 
     public static AudioClip Clip => clip.Value;
 

@@ -76,7 +76,7 @@ public sealed class HostOverlay : Behaviour
 
     static Panel Splash()
     {
-        var splash = new Panel(SplashName) { Sprite = MenuArt.Backdrop, Size = new Vector2(1280, 720) };
+        var splash = new Panel(SplashName) { Sprite = MenuArt.Backdrop, Size = new Vector2(1280, 720), BlocksPresses = true };
         splash.Add(new Label("HostSplashTitle", "Brinewing")
         {
             FontSize = 104, Position = new Vector2(0, -200), Color = MenuPalette.Foam, Shadow = MenuPalette.Shadow,

@@ -14,10 +14,10 @@ public sealed class CameraShake : Behaviour
 
     float strength, left;
 
-    /// <summary>Starts a shake of the run scene's camera, if the scene has one.</summary>
-    public static void Kick(float strength)
+    /// <summary>Starts a shake of the run scene's camera, if the scene has one and the player wants shakes.</summary>
+    public static void Kick(Runtime engine, float strength)
     {
-        if (Runtime.Current.FindObjectOfType<CameraShake>() is { } shake) shake.Shake(strength);
+        if (platform.PlayerSettings.Of(engine).ScreenShake && engine.FindObjectOfType<CameraShake>() is { } shake) shake.Shake(strength);
     }
 
     public void Shake(float amount)

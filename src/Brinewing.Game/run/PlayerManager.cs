@@ -62,6 +62,8 @@ public sealed partial class PlayerManager : Manager<PlayerManager>
     public Transform thisTransform = null!;
     public int girl_animation_counter;
     public int girl_image_no;
+    /// <summary>The scene's other managers, handed over by its builder.</summary>
+    public RunParts parts = null!;
 
     readonly Func<bool> isPaused;
 
@@ -179,7 +181,7 @@ public sealed partial class PlayerManager : Manager<PlayerManager>
     IEnumerator SinkEffects()
     {
         yield return new WaitSeconds(0.5f);
-        LevelGenerator.Instance?.StartRoutine(nameof(LevelGenerator.StopScrolling), 2.5f);
+        parts.Generator.StartRoutine(nameof(LevelGenerator.StopScrolling), 2.5f);
         yield return new WaitSeconds(2.75f);
         smoke.EmissionEnabled = false;
     }
@@ -264,13 +266,13 @@ public sealed partial class PlayerManager : Manager<PlayerManager>
             if (hasRevive)
             {
                 hasRevive = false;
-                GUIManager.Instance?.DisableReviveGUI(0);
+                parts.Screens.DisableReviveGUI(0);
             }
             else
             {
                 shopReviveUsed = true;
                 SaveManager.ModifyReviveBy(-1);
-                GUIManager.Instance?.DisableReviveGUI(1);
+                parts.Screens.DisableReviveGUI(1);
             }
             speed = 0;
             reviveParticle.Play();
@@ -281,7 +283,7 @@ public sealed partial class PlayerManager : Manager<PlayerManager>
             yield return new WaitSeconds(0.4f);
             StartRoutine(MoveToPosition(thisTransform, new Vector3(xPos, ReviveY, thisTransform.Position.Z), 1, false));
             yield return new WaitSeconds(1.2f);
-            LevelGenerator.Instance?.ContinueScrolling();
+            parts.Generator.ContinueScrolling();
             crashed = false;
             canSink = true;
             movingUpward = false;
@@ -294,22 +296,10 @@ public sealed partial class PlayerManager : Manager<PlayerManager>
     /// <summary>Moves obj linearly to endPos in world space over time, standing still while paused.</summary>
     public IEnumerator MoveToPosition(Transform obj, Vector3 endPos, float time, bool enableSub)
     {
-        float i = 0, rate = 1 / time;
         var start = obj.Position;
-        while (true)
-        {
-            if (i >= 1)
-            {
-                if (enableSub) subEnabled = true;
-                yield break;
-            }
-            if (!paused)
-            {
-                i += Time.DeltaTime * rate;
-                obj.Position = start + (endPos - start) * MathF.Min(i, 1);
-            }
-            yield return null;
-        }
+        foreach (var wait in Waits.Over(Time, time, done => obj.Position = start + (endPos - start) * done, isPaused))
+            yield return wait;
+        if (enableSub) subEnabled = true;
     }
 
     /// <summary>Shows obj and scales it linearly to scale over time, standing still while paused.</summary>
@@ -317,20 +307,8 @@ public sealed partial class PlayerManager : Manager<PlayerManager>
     {
         obj.SceneObject.SetActive(true);
         var start = obj.LocalScale;
-        float t = 0, rate = 1 / time;
-        while (true)
-        {
-            if (!paused)
-            {
-                t += Time.DeltaTime * rate;
-                obj.LocalScale = start + (scale - start) * MathF.Min(t, 1);
-            }
-            yield return WaitEndOfFrame.Instance;
-            if (t >= 1)
-            {
-                if (deactivate) obj.SceneObject.SetActive(false);
-                yield break;
-            }
-        }
+        foreach (var wait in Waits.Over(Time, time, done => obj.LocalScale = start + (scale - start) * done, isPaused, WaitEndOfFrame.Instance))
+            yield return wait;
+        if (deactivate) obj.SceneObject.SetActive(false);
     }
 }

@@ -25,7 +25,7 @@ public static partial class LevelSeaScreens
         kit.Button(top, RunButtons.Missions, ScreenArt.PillSmallTeal, 0.55f, 4.5f, MenuOrder + 1, "MISSIONS", 0.32f);
         kit.Button(top, RunButtons.Shop, ScreenArt.PillSmallTeal, 4.2f, 4.5f, MenuOrder + 1, "SHOP", 0.32f);
         var arrow = kit.Button(top, RunButtons.MainArrow, ScreenArt.TabDown, 0, 3.7f, MenuOrder + 1);
-        var play = kit.Button(top, RunButtons.PlayTriggerer, ScreenArt.PillPlay, 0, -1.6f, MenuOrder + 1, "PLAY", 0.55f);
+        var play = kit.Button(top, RunButtons.PlayTriggerer, ScreenArt.PillPlay, 0, -1.6f, MenuOrder + 1, "PLAY", 0.55f, focusFirst: true);
         play.Child("Caption").Transform.LocalPosition = new(0.35f, 0, 0);
         kit.Sprite(play, "Icon", ScreenIcons.Play, -0.85f, 0, MenuOrder + 2, 0.6f);
         kit.Label(top, "Hint", "Hold Space or the mouse button to climb", 0, -2.75f, 0.32f, MenuOrder + 1);
@@ -71,7 +71,7 @@ public static partial class LevelSeaScreens
             gui.shopTexts[1 + 2 * item] = kit.Label(row, "Stock", "x 0", 0.7f, 0, 0.4f, ShopOrder + 2, TextAlign.Left);
             kit.Sprite(row, "CoinIcon", ScreenIcons.Coin, 1.95f, 0, ShopOrder + 2, 0.42f);
             gui.shopTexts[2 + 2 * item] = kit.Label(row, "Price", "0", 2.25f, 0, 0.4f, ShopOrder + 2, TextAlign.Left, Gold);
-            kit.Button(row, buy, ScreenArt.PillBuy, 4.4f, 0, ShopOrder + 2, "BUY", 0.34f);
+            kit.Button(row, buy, ScreenArt.PillBuy, 4.4f, 0, ShopOrder + 2, "BUY", 0.34f, focusFirst: item == 0);
         }
         kit.Button(shop, RunButtons.Back, ScreenArt.PillTeal, 0, -3.95f, ShopOrder + 1, "BACK", 0.38f);
         gui.ShopPanel = shop;

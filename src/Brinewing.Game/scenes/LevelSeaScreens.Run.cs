@@ -55,7 +55,7 @@ public static partial class LevelSeaScreens
         }
 
         var offer = kit.Group("ReviveOffer", root, 0, 2.8f, scale: 2f);
-        var revive = kit.Button(offer, RunButtons.ReviveActivation, ScreenArt.PillRevive, 0, GUIManager.PowerUpHiddenY, RunOrder + 2, "REVIVE", 0.24f);
+        var revive = kit.Button(offer, RunButtons.ReviveActivation, ScreenArt.PillRevive, 0, GUIManager.PowerUpHiddenY, RunOrder + 2, "REVIVE", 0.24f, focusFirst: true);
         revive.Child("Caption").Transform.LocalPosition = new(0.17f, 0, 0);
         kit.Sprite(revive, "Icon", ScreenIcons.Revive, -0.52f, 0, RunOrder + 3, 0.46f);
         // The time bar sits above the button and is empty (scale 0) outside an offer.
@@ -76,7 +76,7 @@ public static partial class LevelSeaScreens
         kit.Sprite(lower, "Panel", ScreenArt.PausePanel, 0, -1.1f, PauseOrder);
         kit.Label(lower, "MissionsTitle", "MISSIONS", 0, 1.3f, 0.3f, PauseOrder + 1, TextAlign.Center, Gold);
         MissionRows(kit, lower, gui, copy: 1, ScreenArt.SmallRow, top: 0.75f, pitch: 0.6f, halfWidth: 4.6f, PauseOrder + 1, numbered: false);
-        kit.Button(lower, RunButtons.Resume, ScreenArt.PillAmber, 0, -1.45f, PauseOrder + 1, "RESUME", 0.4f);
+        kit.Button(lower, RunButtons.Resume, ScreenArt.PillAmber, 0, -1.45f, PauseOrder + 1, "RESUME", 0.4f, focusFirst: true);
         kit.Button(lower, RunButtons.Retry, ScreenArt.PillTeal, -1.8f, -2.8f, PauseOrder + 1, "RETRY", 0.38f);
         kit.Button(lower, RunButtons.Quit, ScreenArt.PillCoral, 1.8f, -2.8f, PauseOrder + 1, "QUIT", 0.38f);
 
@@ -100,7 +100,7 @@ public static partial class LevelSeaScreens
         gui.finishTexts[1] = kit.Label(end, "Coins", "0", 0, -7.7f, 0.45f, EndOrder + 1, TextAlign.Left);
         kit.Label(end, "MissionsTitle", "MISSIONS", 0, -8.3f, 0.26f, EndOrder + 1, TextAlign.Center, Gold);
         MissionRows(kit, end, gui, copy: 2, ScreenArt.SmallRow, top: -8.8f, pitch: 0.6f, halfWidth: 4.6f, EndOrder + 1, numbered: false);
-        kit.Button(end, RunButtons.Retry, ScreenArt.PillAmber, -1.8f, -11.2f, EndOrder + 1, "RETRY", 0.38f);
+        kit.Button(end, RunButtons.Retry, ScreenArt.PillAmber, -1.8f, -11.2f, EndOrder + 1, "RETRY", 0.38f, focusFirst: true);
         kit.Button(end, RunButtons.Quit, ScreenArt.PillCoral, 1.8f, -11.2f, EndOrder + 1, "QUIT", 0.38f);
         gui.finishMenu = end;
         gui.newBestBadge = badge;

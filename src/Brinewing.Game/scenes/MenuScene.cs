@@ -15,7 +15,7 @@ public static class MenuScene
     public const string Name = "MenuScreen";
     public const string ScoreBoardScene = "ScoreBoard";
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameOptions game)
     {
         var sound = SoundHandler.AddTo(scene, "Engine", Music.MenuMusic);
 
@@ -23,16 +23,24 @@ public static class MenuScene
         var canvas = menuObject.Add<WidgetCanvas>();
         var backdrop = canvas.Add(MenuWidgets.Backdrop());
         var bubbles = canvas.Add(MenuAmbience.Bubbles());
-        var menu = menuObject.Add<SoccerMainMenu>(m => m.music = sound.Get<AudioSource>());
+        var menu = menuObject.Add<SoccerMainMenu>(m =>
+        {
+            m.host = game.Host;
+            m.addresses = game.Addresses;
+            m.music = sound.Get<AudioSource>();
+        });
         var sub = MainPanel(canvas, menu);
         canvas.Add(HelpPage(menu));
         canvas.Add(AboutPage(menu));
-        var policy = canvas.Add(PolicyPanel.Build(MenuWidgets.Pill("PolicyClose", "Close", MenuArt.ModeButton, Vector2.Zero, menu.Policy_Close, scale: 0.8f)));
+        var policy = canvas.Add(PolicyPanel.Build(MenuWidgets.Pill("PolicyClose", "Close", MenuArt.ModeButton, Vector2.Zero, menu.Policy_Close, scale: 0.8f, focusFirst: true)));
         menu.PrivacyPolicy_Prompt = policy;
+        var settings = menuObject.Add<SettingsPanel>();
+        menu.Panel_Settings = canvas.Add(SettingsPage.Build(settings, menu.OnSettingsBackButtonClick));
         // Shown with the shell's exit prompt, which covers the window: the prompt's exit and back buttons are its yes and no.
         canvas.Add(new Panel(MenuPanels.Exit));
         menuObject.Add<CoverWindow>(f => f.Target = backdrop);
         menuObject.Add<MenuAmbience>(a => { a.BubbleLayer = bubbles; a.Sub = sub; });
+        RewardOfferWidgets.Build(menuObject, canvas.Root.Find("Panel_MainMenu")!, canvas);
     }
 
     /// <summary>The title and the submarine on the left, the three ways to play on the right, the round buttons along the bottom.</summary>
@@ -42,7 +50,7 @@ public static class MenuScene
         main.Add(new Label("MenuTitle", "Brinewing") { FontSize = 112, Position = new Vector2(0, -262), Size = new Vector2(900, 120), Color = Foam, Shadow = Shadow });
         main.Add(new Label("MenuTagline", "An endless dive under the waves") { FontSize = 28, Position = new Vector2(0, -188), Size = new Vector2(900, 36), Color = TextSoft });
         var sub = main.Add(new Image("MenuSub", MenuArt.Sub) { Size = new Vector2(400, 236), Position = new Vector2(-290, 10) });
-        main.Add(MenuWidgets.Pill("QuickPlay", "Quick Play", MenuArt.PlayButton, new Vector2(270, -90), menu.OnQuickPlayClick));
+        main.Add(MenuWidgets.Pill("QuickPlay", "Quick Play", MenuArt.PlayButton, new Vector2(270, -90), menu.OnQuickPlayClick, focusFirst: true));
         main.Add(MenuWidgets.Pill("LeaguePlay", "League Play", MenuArt.ModeButton, new Vector2(270, 22), menu.OnLeaguePlayClick));
         main.Add(MenuWidgets.Pill("ContinueButton", "Continue", MenuArt.ModeButton, new Vector2(270, 122), menu.OnContinueButtonClick, scale: 0.8f));
 
@@ -52,14 +60,17 @@ public static class MenuScene
             ("AboutButton", MenuArt.About, "About", () => menu.OnAboutClick(null)),
             ("PolicyButton", MenuArt.Policy, "Privacy", menu.Policy_Btn),
             (MenuPanels.SoundButton, MenuArt.SoundOn, "Sound", menu.SoundClick),
+            (SettingsPanel.OpenButton, MenuArt.Settings, "Settings", menu.OnSettingsClick),
             ("GamesLeaderboard", MenuArt.GamesLeaderboard, "Trophies", menu.ScoreClick),
             ("OnlineLeaderboard", MenuArt.OnlineLeaderboard, "Online", () => menu.Engine.Scenes.Load(ScoreBoardScene)),
             ("ShareButton", MenuArt.Share, "Share", menu.ShareClick),
             ("MoreGames", MenuArt.MoreGames, "More games", menu.MoreClick),
         ];
         const float Spacing = 124;
+        // High enough that the captions stay clear of a banner along the bottom edge.
+        const float RoundRowY = 222;
         for (int i = 0; i < row.Length; i++)
-            main.Add(MenuWidgets.Round(row[i].Name, row[i].Sprite, row[i].Caption, new Vector2((i - (row.Length - 1) / 2f) * Spacing, 245), row[i].Click));
+            main.Add(MenuWidgets.Round(row[i].Name, row[i].Sprite, row[i].Caption, new Vector2((i - (row.Length - 1) / 2f) * Spacing, RoundRowY), row[i].Click));
         return sub;
     }
 
@@ -82,7 +93,7 @@ public static class MenuScene
             page.Add(MenuWidgets.Text($"HelpLine{i}", lines[i].Line, new Vector2(120, y), 640));
         }
         page.Add(MenuWidgets.Text("HelpMissions", "Three missions at a time set you goals. Esc takes you back.", new Vector2(0, 182), 860, 22, TextAlign.Center));
-        page.Add(MenuWidgets.Pill("HelpBack", "Back", MenuArt.ModeButton, new Vector2(0, 245), menu.OnHelpBackButtonClick, scale: 0.7f));
+        page.Add(MenuWidgets.Pill("HelpBack", "Back", MenuArt.ModeButton, new Vector2(0, 245), menu.OnHelpBackButtonClick, scale: 0.7f, focusFirst: true));
         return page;
     }
 
@@ -95,7 +106,7 @@ public static class MenuScene
         page.Add(MenuWidgets.Text("AboutStory", "Steer a little submarine and her pilot through an endless sea.", new Vector2(0, 62), 860, 24, TextAlign.Center));
         page.Add(MenuWidgets.Text("AboutMaking", "Every picture and every sound in the game is drawn and played from code.", new Vector2(0, 104), 860, 24, TextAlign.Center));
         page.Add(MenuWidgets.Text("AboutKeys", "Tab and the arrows pick a button, Enter presses it. Esc goes back, P pauses, F11 switches full screen.", new Vector2(0, 146), 860, 22, TextAlign.Center));
-        page.Add(MenuWidgets.Pill("AboutBack", "Back", MenuArt.ModeButton, new Vector2(0, 232), menu.OnAboutBackButtonClick, scale: 0.7f));
+        page.Add(MenuWidgets.Pill("AboutBack", "Back", MenuArt.ModeButton, new Vector2(0, 232), menu.OnAboutBackButtonClick, scale: 0.7f, focusFirst: true));
         return page;
     }
 }

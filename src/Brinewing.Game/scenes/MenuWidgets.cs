@@ -9,13 +9,13 @@ namespace Brinewing.Game.scenes;
 public static class MenuWidgets
 {
     /// <summary>A glossy pill with its caption; <paramref name="sprite"/> picks its colour and size.</summary>
-    public static Button Pill(string name, string caption, string sprite, Vector2 position, Action? onClick = null, float scale = 1)
+    public static Button Pill(string name, string caption, string sprite, Vector2 position, Action? onClick = null, float scale = 1, bool focusFirst = false)
     {
         var size = new Vector2(440, 100);
         var button = new Button(name, caption)
         {
             Sprite = sprite, Size = size * scale, Position = position, FontSize = 40 * scale * size.Y / 100,
-            TextColor = sprite == MenuArt.PlayButton ? Ink : Foam,
+            TextColor = sprite == MenuArt.PlayButton ? Ink : Foam, FocusFirst = focusFirst,
         };
         if (onClick is not null) button.Clicked += onClick;
         return button;

@@ -51,15 +51,16 @@ sealed class ScreenParts(Runtime engine)
         });
     }
 
-    /// <summary>A pressable sprite, named as the controller's dispatch knows it, with an optional caption.</summary>
+    /// <summary>A pressable sprite, named as the controller's dispatch knows it, with an optional caption; <paramref name="focusFirst"/> marks its screen's main button.</summary>
     public SceneObject Button(SceneObject parent, string name, string sprite, float x, float y, int order,
-        string caption = "", float captionSize = 0.36f, float scale = 1)
+        string caption = "", float captionSize = 0.36f, float scale = 1, bool focusFirst = false)
     {
         var o = Group(name, parent, x, y, scale);
         Draw(o, sprite, order);
         var size = SizeOf(sprite);
         o.Layer = Layers.Buttons;
         o.Add<BoxCollider2D>(c => c.Size = size);
+        if (focusFirst) o.Add<FocusFirst>();
         if (caption != "") Label(o, "Caption", caption, 0, 0, captionSize, order + 1);
         return o;
     }

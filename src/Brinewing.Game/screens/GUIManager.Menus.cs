@@ -8,12 +8,21 @@ namespace Brinewing.Game.screens;
 // The start menu, pause, resume, restart and quit.
 public sealed partial class GUIManager
 {
+    /// <summary>A run is under way and can be paused: started, not paused, not wrecked.</summary>
+    public bool RunLive => showMainGUI && !showPause && !parts.Submarine.Crashed();
+
+    /// <summary>A live run pauses when the window loses focus, if the player wants that; it waits for the player to resume.</summary>
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused && RunLive && platform.PlayerSettings.Of(Engine).PauseOnFocusLoss) Pause();
+    }
+
     public void Pause()
     {
         // Still paused while the resume waits to hand the run back: a pause now would be undone by it.
-        if (showPause || (PlayerManager.Instance?.Crashed() ?? false)) return;
-        PlayerManager.Instance?.Pause();
-        LevelManager.Instance?.PauseGame();
+        if (showPause || parts.Submarine.Crashed()) return;
+        parts.Submarine.Pause();
+        parts.Level.PauseGame();
         showPause = true;
         PauseScreen.SetActive(true);
         InRunDisplay.SetActive(false);
@@ -31,8 +40,8 @@ public sealed partial class GUIManager
         yield return new WaitSeconds(0.6f);
         showPause = false;
         ObstaclesManager?.SetActive(true);
-        PlayerManager.Instance?.Resume();
-        LevelManager.Instance?.ResumeGame();
+        parts.Submarine.Resume();
+        parts.Level.ResumeGame();
     }
 
     /// <summary>A new run in this scene, from the pause screen or the end screen.</summary>
@@ -47,12 +56,13 @@ public sealed partial class GUIManager
             InRunDisplay.SetActive(true);
         }
         else Move(finishMenu, 0, 0, 0.55f);
+        endShown = false;
         yield return new WaitSeconds(0.5f);
         Fade(0.4f, 0);
         StartMenu.SetActive(false);
         ObstaclesManager?.SetActive(true);
         ShowReviveIndicators();
-        LevelManager.Instance?.Restart();
+        parts.Level.Restart();
     }
 
     /// <summary>Back to the main menu, from the pause screen or the end screen.</summary>
@@ -67,12 +77,13 @@ public sealed partial class GUIManager
             HidePauseScreen();
         }
         else Move(finishMenu, 0, 0, 0.55f);
+        endShown = false;
         RevivePickedIcon.SetActive(false);
         ReviveStockedIcon.SetActive(false);
         yield return new WaitSeconds(0.5f);
         Fade(0.4f, 0);
         StartMenu.SetActive(true);
-        LevelManager.Instance?.QuitToMain();
+        parts.Level.QuitToMain();
     }
 
     /// <summary>A new run holds no picked-up revive, and can spend a stocked one if there is any.</summary>
@@ -132,6 +143,6 @@ public sealed partial class GUIManager
             Move(TopPanel, 0, TopPanelHiddenY, 0.25f, hide: true);
         }
         ObstaclesManager?.SetActive(true);
-        LevelManager.Instance?.StartLevel();
+        parts.Level.StartLevel();
     }
 }
