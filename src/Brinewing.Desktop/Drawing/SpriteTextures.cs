@@ -151,6 +151,37 @@ sealed unsafe class SpriteTextures : IDisposable
 
     Texture2D PaintArt(SpriteArt art, float scale, bool repeat)
     {
+        var texture = PaintTexture(art, scale);
+        Finish(ref texture, repeat);
+        return texture;
+    }
+
+    /// <summary>
+    /// Writes a sprite as a PNG of <see cref="Supersampling"/> times its own size with straight
+    /// alpha, as image files keep it; false when it can't be written. Painted at twice that and
+    /// filtered down, so its edges are smooth.
+    /// </summary>
+    public bool Export(string name, string path)
+    {
+        if (library.Find(name) is not { } art) return false;
+        var painted = PaintTexture(art, 2 * Supersampling);
+        var image = Raylib.LoadImageFromTexture(painted);
+        Raylib.UnloadTexture(painted);
+        Raylib.ImageResize(&image, painted.Width / 2, painted.Height / 2);
+        var px = (byte*)image.Data;
+        for (int i = 0; i < image.Width * image.Height; i++, px += 4)
+        {
+            int a = px[3];
+            if (a is 0 or 255) continue;
+            for (int ch = 0; ch < 3; ch++) px[ch] = (byte)Math.Min(255, (px[ch] * 255 + a / 2) / a);
+        }
+        bool written = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        return written;
+    }
+
+    Texture2D PaintTexture(SpriteArt art, float scale)
+    {
         scale = MathF.Min(scale, MaxSide / (float)Math.Max(1, Math.Max(art.Width, art.Height)));
         int w = Math.Max(1, (int)MathF.Ceiling(art.Width * scale)), h = Math.Max(1, (int)MathF.Ceiling(art.Height * scale));
         var target = Raylib.LoadRenderTexture(w, h);
@@ -177,9 +208,7 @@ sealed unsafe class SpriteTextures : IDisposable
         Raylib.EndTextureMode();
         // The framebuffer goes; its colour texture stays.
         Rlgl.UnloadFramebuffer(target.Id);
-        var texture = target.Texture;
-        Finish(ref texture, repeat);
-        return texture;
+        return target.Texture;
     }
 
     static void Finish(ref Texture2D texture, bool repeat)
