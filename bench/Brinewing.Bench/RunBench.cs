@@ -17,7 +17,7 @@ static class RunBench
 {
     public static void Run()
     {
-        var h = new Headless(GameSetup.Install);
+        var h = new Headless(e => GameSetup.Install(e));
         h.Load(LevelSeaScene.Name);
         h.Step();
         var gui = GUIManager.Instance!;
@@ -79,7 +79,7 @@ static class RunBench
         Console.WriteLine(lines.Count > 0 ? "  window " + string.Join("\n  ", lines).TrimEnd() : $"  window: the desktop host printed no timings (exit {process.ExitCode})");
     }
 
-    static string? Root()
+    public static string? Root()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Brinewing.slnx"))) return dir.FullName;

@@ -16,10 +16,14 @@ sealed class DesktopOptions
     public string? Screenshot { get; set; }
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
+    /// <summary>The size came from --window, so the one kept from the last launch is not used.</summary>
+    public bool WindowGiven { get; set; }
     public string? Scene { get; set; }
     public string? Script { get; set; }
     public bool Timings { get; set; }
     public bool Help { get; set; }
+    /// <summary>The options the game itself reads.</summary>
+    public LaunchOptions Game { get; } = new();
 }
 
 /// <summary>A command line that can't be followed; the program prints it and exits with status 2.</summary>
@@ -27,8 +31,8 @@ sealed class OptionException(string message) : Exception(message);
 
 /// <summary>
 /// The command-line options, one line of <see cref="Table"/> each. An option with a value takes it
-/// as the next word or after '=' (<c>--seed 7</c>, <c>--seed=7</c>). Options the game reads are set
-/// on <see cref="LaunchOptions"/>.
+/// as the next word or after '=' (<c>--seed 7</c>, <c>--seed=7</c>). Options the game reads go to
+/// <see cref="DesktopOptions.Game"/>.
 /// </summary>
 static class CommandLine
 {
@@ -40,14 +44,15 @@ static class CommandLine
         new("--seed", "N", "seed of the game's random draws (default: a new one each run)", (o, v) => o.Seed = Integer("--seed", v, int.MinValue)),
         new("--frames", "N", "quit after N frames", (o, v) => o.Frames = Integer("--frames", v, 1)),
         new("--screenshot", "PATH", "write a PNG of the last frame just before quitting", (o, v) => o.Screenshot = v),
-        new("--window", "WxH", "window size in pixels (default 1280x720)", (o, v) => (o.Width, o.Height) = Size(v)),
+        new("--window", "WxH", "window size in pixels (default 1280x720)", (o, v) => (o.Width, o.Height, o.WindowGiven) = Size(v)),
         new("--scene", "NAME", $"start in this scene (default {GameSetup.FirstScene})", (o, v) => o.Scene = v),
-        new("--service", "URL", "use the score service at URL instead of starting the game's own", (_, v) => LaunchOptions.ServiceUrl = ServiceUrl(v)),
+        new("--service", "URL", "use the score service at URL instead of starting the game's own", (o, v) => o.Game.ServiceUrl = ServiceUrl(v)),
         new("--script", "FILE", "play an input script (commands in README.md)", (o, v) => o.Script = v),
-        new("--autostart", null, "start a run at once", (_, _) => LaunchOptions.AutoStart = true),
-        new("--store-page", "URL", "the game's page in the store, opened by rate us and shared", (_, v) => Address(GameAddresses.StorePageKey, "--store-page", v)),
-        new("--developer-page", "URL", "the maker's page in the store, opened by more games", (_, v) => Address(GameAddresses.DeveloperPageKey, "--developer-page", v)),
-        new("--more-apps-host", "URL", "the host of the maker's more-apps page", (_, v) => Address(GameAddresses.MoreAppsHostKey, "--more-apps-host", v)),
+        new("--autostart", null, "start a run at once", (o, _) => o.Game.AutoStart = true),
+        new("--store-page", "URL", "the game's page in the store, opened by rate us and shared", (o, v) => Address(o, GameAddresses.StorePageKey, "--store-page", v)),
+        new("--developer-page", "URL", "the maker's page in the store, opened by more games", (o, v) => Address(o, GameAddresses.DeveloperPageKey, "--developer-page", v)),
+        new("--more-apps-host", "URL", "the host of the maker's more-apps page", (o, v) => Address(o, GameAddresses.MoreAppsHostKey, "--more-apps-host", v)),
+        new("--connectivity-probe", "URL", "the page League Play asks before it fetches players (default: the score service's /health)", (o, v) => Probe(o, v)),
         new("--timings", null, "print update and draw times per frame when quitting", (o, _) => o.Timings = true),
         new("--help", null, "list these options", (o, _) => o.Help = true),
     ];
@@ -88,18 +93,25 @@ static class CommandLine
         int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) && n >= min
             ? n : throw new OptionException($"{name} wants a whole number{(min > 0 ? $" of at least {min}" : "")}, not '{v}'");
 
-    static (int, int) Size(string v)
+    /// <summary>A size a window can open at: from 160x120 up to sides of 16384, far past any monitor but short of what aborts the X library.</summary>
+    public static bool IsWindowSize(int w, int h) => w is >= 160 and <= 16384 && h is >= 120 and <= 16384;
+
+    static (int, int, bool) Size(string v)
     {
         var parts = v.ToLowerInvariant().Split('x');
         if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
-            && w is >= 160 and <= 16384 && h is >= 120 and <= 16384)
-            return (w, h);
+            && IsWindowSize(w, h))
+            return (w, h, true);
         throw new OptionException($"--window wants WIDTHxHEIGHT in pixels, at least 160x120, such as 1280x720; not '{v}'");
     }
 
-    static void Address(string key, string name, string v) =>
-        LaunchOptions.Addresses[key] = GameAddresses.IsWebAddress(v) ? v : throw new OptionException($"{name} wants an http or https address; not '{v}'");
+    static void Address(DesktopOptions o, string key, string name, string v) =>
+        o.Game.Addresses[key] = GameAddresses.IsWebAddress(v) ? v : throw new OptionException($"{name} wants an http or https address; not '{v}'");
+
+    static void Probe(DesktopOptions o, string v) =>
+        o.Game.Addresses[GameAddresses.ConnectivityProbeKey] = GameAddresses.IsWebAddress(v) || GameAddresses.IsServicePath(v)
+            ? v : throw new OptionException($"--connectivity-probe wants an http or https address, or a path on the score service such as /health; not '{v}'");
 
     static string ServiceUrl(string v) =>
         GameAddresses.IsWebAddress(v) ? v.TrimEnd('/') : throw new OptionException($"--service wants an http or https address, such as http://localhost:5000; not '{v}'");

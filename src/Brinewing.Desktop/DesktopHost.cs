@@ -29,6 +29,7 @@ sealed class DesktopHost : IDisposable
     WorldDrawer? world;
     WidgetDrawer? widgets;
     FocusDrawer? focus;
+    readonly WindowMemory window;
     bool hadFocus, focused;
     (int W, int H)? maxSize;
     int exitCode;
@@ -49,9 +50,10 @@ sealed class DesktopHost : IDisposable
         platform = new DesktopPlatform(log.Write);
         engine = new Runtime(new EngineOptions { Seed = options.Seed, DataDir = options.DataDir, Audio = audio, Platform = platform, Log = log });
         // The game's own score service, unless --service names one; it starts beside the window.
-        if (LaunchOptions.ServiceUrl is null && (service = EmbeddedService.Start(options.DataDir, log)) is not null)
-            LaunchOptions.ServiceUrl = service.Address;
-        GameSetup.Install(engine);
+        if (options.Game.ServiceUrl is null && (service = EmbeddedService.Start(options.DataDir, log)) is not null)
+            options.Game.ServiceUrl = service.Address;
+        GameSetup.Install(engine, options.Game);
+        window = new WindowMemory(engine);
         if (script is not null) player = new ScriptPlayer(script, engine);
         timings = new FrameTimings(options.Timings);
     }
@@ -63,6 +65,7 @@ sealed class DesktopHost : IDisposable
         // Hidden until it is capped to the monitor: a resize beyond the screen before that aborts inside InitWindow.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        window.ChooseSize(options);
         Raylib.InitWindow(options.Width, options.Height, "Brinewing");
         if (!Raylib.IsWindowReady())
         {
@@ -72,6 +75,7 @@ sealed class DesktopHost : IDisposable
         Raylib.SetWindowMinSize(320, 180);
         CapWindowToMonitor();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        window.Restore(options);
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
@@ -87,6 +91,7 @@ sealed class DesktopHost : IDisposable
         engine.Scenes.LoadNow(options.Scene ?? GameSetup.FirstScene);
         Loop();
         if (!engine.Prefs.Save()) engine.Log.Write("The saves could not be written");
+        window.Keep();
         timings.Report(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         return exitCode;
     }
@@ -97,7 +102,7 @@ sealed class DesktopHost : IDisposable
         while (true)
         {
             bool closing = Raylib.WindowShouldClose();
-            ToggleFullscreenIfAsked();
+            FollowFullScreen();
             ReadScreenSize();
             ReadFocus();
             service?.PassLog(engine.Log);
@@ -149,11 +154,13 @@ sealed class DesktopHost : IDisposable
             || (options.Frames is { } limit && engine.Time.FrameCount >= limit);
     }
 
-    void ToggleFullscreenIfAsked()
+    /// <summary>The keys are read from the game's input of the last step, so a script's F11 works as the real one does.</summary>
+    void FollowFullScreen()
     {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            Raylib.ToggleBorderlessWindowed();
+        var input = engine.Input;
+        bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
+        if (input.GetKeyDown(Key.F11) || (alt && input.GetKeyDown(Key.Enter))) window.ToggleFullScreen();
+        window.Follow();
     }
 
     /// <summary>

@@ -29,10 +29,9 @@ public static class Waits
     /// time on every unpaused frame, one frame at a time, and the wait ends on the first check that
     /// finds it above <paramref name="seconds"/>.
     /// </summary>
-    public static IEnumerator Unpaused(double seconds, Func<bool> paused)
+    public static IEnumerator Unpaused(GameTime time, double seconds, Func<bool> paused)
     {
         double counter = 0;
-        var time = Runtime.Current.Time;
         while (counter <= seconds)
         {
             if (!paused()) counter += time.DeltaTime;

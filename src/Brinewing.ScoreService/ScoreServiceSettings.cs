@@ -28,12 +28,13 @@ public sealed class ScoreServiceSettings
     public string? CountryLong { get; set; }
 
     // The ad settings: network ids in order of preference (3 Tessel Ads, 1 StartApp, 5 the host's
-    // own ads, which a desktop has not), and the native-ad check text, which switches the host's
-    // native banner off when it equals the maker's developer page.
-    public string BannerOrder { get; set; } = "3";
-    public string InterstitialOrder { get; set; } = "3#1~1";
+    // own ads), and the native-ad check text, which switches the host's native banner off when it
+    // equals the maker's developer page. The defaults let every network serve in turn when the one
+    // before it has nothing: the vendor first, then StartApp, then the host.
+    public string BannerOrder { get; set; } = "3#5";
+    public string InterstitialOrder { get; set; } = "3#1#5~1";
     public string RewardOrder { get; set; } = "3#1";
-    public string NativeAdCheck { get; set; } = "https://store.brinewing.example/developer/brinewing-studio";
+    public string NativeAdCheck { get; set; } = "native ads on";
 
     /// <summary>The maker shown on the more-apps page, and its games.</summary>
     public string Maker { get; set; } = "Brinewing Studio";

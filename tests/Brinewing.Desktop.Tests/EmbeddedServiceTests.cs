@@ -18,18 +18,18 @@ public sealed class EmbeddedServiceTests : IDisposable
         using (var service = EmbeddedService.Start(dataDir, new Log())!)
         {
             var game = new Headless(dataDir: dataDir);
-            LaunchOptions.ServiceUrl = service.Address;
-            GameSetup.Install(game.Engine);
-            Assert.Equal(service.Address, GameAddresses.Current.ServiceHost);
+            var launch = new LaunchOptions { ServiceUrl = service.Address };
+            var addresses = GameSetup.Install(game.Engine, launch).Addresses;
+            Assert.Equal(service.Address, addresses.ServiceHost);
             string device = game.Engine.Device.UniqueIdentifier;
 
             // Sent before the service has surely started: the request waits for it rather than failing.
-            var save = game.Engine.Web.PostForm(GameAddresses.Current.ServiceHost + ServiceWire.SaveScore,
+            var save = game.Engine.Web.PostForm(addresses.ServiceHost + ServiceWire.SaveScore,
                 [new("gameid", "1043"), new("name", "Nell"), new("score", "2345"), new("iconid", "4"), new("star", "5"), new("uid", device), new("date", "12/24/2026 1:02:03 AM")]);
             WaitFor(game, save);
             Assert.Null(save.Error);
 
-            var table = game.Engine.Web.PostForm(GameAddresses.Current.ServiceHost + ServiceWire.GetScore, [new("gameid", "1043"), new("uid", device)]);
+            var table = game.Engine.Web.PostForm(addresses.ServiceHost + ServiceWire.GetScore, [new("gameid", "1043"), new("uid", device)]);
             WaitFor(game, table);
             Assert.Null(table.Error);
             Assert.StartsWith($"2345##Nell##5##4##{device}##", table.Text);

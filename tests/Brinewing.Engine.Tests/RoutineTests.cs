@@ -54,7 +54,7 @@ public class RoutineTests
         long endedAt = -1;
         IEnumerator Body()
         {
-            yield return Waits.Unpaused(0.5, () => host.Paused);
+            yield return Waits.Unpaused(h.Engine.Time, 0.5, () => host.Paused);
             endedAt = h.Engine.Time.FrameCount;
         }
         long started = h.Engine.Time.FrameCount;

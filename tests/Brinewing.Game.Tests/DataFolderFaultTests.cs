@@ -160,7 +160,7 @@ public class DataFolderFaultTests
         Check(Kept.Stock, SaveManager.GetShield() == DataFolderFixture.Shield);
         Check(Kept.Choices, game.Prefs.GetInt(korvane_engine.PolicyKey) == 1 && game.Prefs.GetInt(SoundHandler.SoundKey, -1) == 0);
         Check(Kept.DeviceId, game.Engine.Device.UniqueIdentifier == DataFolderFixture.DeviceId);
-        Check(Kept.Addresses, GameAddresses.Current.StorePage == DataFolderFixture.StorePage);
+        Check(Kept.Addresses, game.Options.Addresses.StorePage == DataFolderFixture.StorePage);
         Assert.True(SaveManager.GetCoins() >= 0 && SaveManager.GetShield() >= 0, $"{name}: a negative count was loaded");
     }
 

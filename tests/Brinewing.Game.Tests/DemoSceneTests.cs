@@ -7,7 +7,7 @@ public class DemoSceneTests
 {
     static Headless Demo()
     {
-        var h = new Headless(GameSetup.Install);
+        var h = new Headless(e => GameSetup.Install(e));
         h.Load(Brinewing.Game.scenes.DemoScene.Name);
         h.Step(30);
         return h;

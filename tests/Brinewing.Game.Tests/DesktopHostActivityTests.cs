@@ -8,11 +8,12 @@ public class DesktopHostActivityTests
     /// <summary>The real game with its desktop host, on the first scene.</summary>
     static (Headless H, DesktopHostActivity Host) Game(Action<Prefs>? prefs = null)
     {
-        var h = new Headless(e => GameSetup.Install(e));
+        GameOptions game = null!;
+        var h = new Headless(e => game = GameSetup.Install(e), web: new MemoryTransport());
         prefs?.Invoke(h.Prefs);
         h.Load(GameSetup.FirstScene);
         h.Step();
-        return (h, (DesktopHostActivity)Host.Current);
+        return (h, (DesktopHostActivity)game.Host);
     }
 
     [Fact]
@@ -81,16 +82,17 @@ public class DesktopHostActivityTests
     [Fact]
     public void A_start_in_another_scene_is_not_hidden_behind_the_splash()
     {
-        var h = new Headless(e => { GameSetup.Install(e); e.Scenes.Register("Elsewhere", _ => { }); });
+        GameOptions game = null!;
+        var h = new Headless(e => { game = GameSetup.Install(e); e.Scenes.Register("Elsewhere", _ => { }); }, web: new MemoryTransport());
         h.Load("Elsewhere");
-        Assert.False(((DesktopHostActivity)Host.Current).Overlay!.SplashShown);
+        Assert.False(((DesktopHostActivity)game.Host).Overlay!.SplashShown);
     }
 
     [Fact]
     public void The_splash_ends_by_itself_when_nobody_asks()
     {
         var (h, host) = Game();
-        Host.Current = new RecordingHost();
+        h.Get<Brinewing.Game.ads.korvane_engine>().host = new RecordingHost();
         h.StepSeconds(4.5);
         Assert.True(host.Overlay!.SplashShown);
         h.StepSeconds(1.5);
@@ -109,6 +111,7 @@ public class DesktopHostActivityTests
     public void The_ad_calls_are_recorded_in_order()
     {
         var (_, host) = Game();
+        host.AdCalls.Clear();
         host.IntializeIntertital();
         host.setAdLayout(1, 0);
         host.hideAds(true);

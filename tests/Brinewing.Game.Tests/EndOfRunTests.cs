@@ -157,7 +157,7 @@ public class EndOfRunTests
     {
         var host = new RecordingHost { SignedIn = signedIn };
         if (failing != "") host.Failing.Add(failing);
-        var v = new RunVisit(Player(coins: 100), setup: _ => Host.Current = host);
+        var v = new RunVisit(Player(coins: 100), host: host);
         v.StartRun();
         v.TouchCoins(2);
         v.CrashAndEnd();
@@ -175,7 +175,7 @@ public class EndOfRunTests
     public void A_score_that_is_no_new_best_is_not_sent()
     {
         var host = new RecordingHost { SignedIn = true };
-        var v = new RunVisit(p => { Player()(p); p.SetInt("HighScore", 1_000_000); }, setup: _ => Host.Current = host);
+        var v = new RunVisit(p => { Player()(p); p.SetInt("HighScore", 1_000_000); }, host: host);
         v.StartRun();
         v.CrashAndEnd();
         Assert.Empty(host.Calls);

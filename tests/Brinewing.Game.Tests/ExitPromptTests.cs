@@ -89,7 +89,7 @@ public class ExitPromptTests
         var f = OpenPrompt();
         f.H.Click(f.Shell.RateButtonRect.Center);
         f.H.Click(f.Shell.MoreGamesButtonRect.Center);
-        Assert.Equal([GameAddresses.Current.StorePage, GameAddresses.Current.DeveloperPage], f.H.Platform.OpenedUrls);
+        Assert.Equal([GameAddresses.Defaults.StorePage, GameAddresses.Defaults.DeveloperPage], f.H.Platform.OpenedUrls);
         Assert.True(korvane_engine.is_show_prompt);
     }
 
@@ -124,7 +124,7 @@ public class ExitPromptTests
         var f = OpenPrompt();
         f.Press(korvane_engine.ExitRate);
         f.Press(korvane_engine.ExitMoreGames);
-        Assert.Equal([GameAddresses.Current.StorePage, GameAddresses.Current.DeveloperPage], f.H.Platform.OpenedUrls);
+        Assert.Equal([GameAddresses.Defaults.StorePage, GameAddresses.Defaults.DeveloperPage], f.H.Platform.OpenedUrls);
         Assert.True(korvane_engine.is_show_prompt);
     }
 

@@ -74,3 +74,37 @@ public sealed class GameAddressesTests : IDisposable
         Assert.Equal("https://m.test/links/moreapps.aspx?id=a%26b%3Dc", a.MoreAppsPage("a&b=c"));
     }
 }
+
+public sealed class ConnectivityProbeTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("brinewing-probe").FullName;
+    readonly Log log = new();
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Theory]
+    [InlineData(null, "http://127.0.0.1:5123", "http://127.0.0.1:5123/health")]
+    [InlineData(null, "http://127.0.0.1:5123/", "http://127.0.0.1:5123/health")]
+    [InlineData(null, null, "https://games.brinewing.example/health")]
+    [InlineData("/status", "https://scores.test", "https://scores.test/status")]
+    [InlineData("https://probe.test/ping", null, "https://probe.test/ping")]
+    [InlineData("https://probe.test/ping", "https://scores.test", "https://probe.test/ping")]
+    public void The_probe_is_the_score_service_health_page_unless_a_setting_names_another(string? setting, string? service, string probe)
+    {
+        var commandLine = new Dictionary<string, string>();
+        if (setting is not null) commandLine[GameAddresses.ConnectivityProbeKey] = setting;
+        Assert.Equal(probe, GameAddresses.Load(dir, service?.TrimEnd('/'), commandLine, log).ConnectivityProbe);
+        Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("//evil.test/health")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("health")]
+    public void A_probe_that_is_neither_a_web_address_nor_a_service_path_is_ignored(string setting)
+    {
+        File.WriteAllText(Path.Combine(dir, GameAddresses.FileName), $$"""{ "connectivityProbe": "{{setting}}" }""");
+        Assert.Equal("/health", GameAddresses.Load(dir, null, new Dictionary<string, string>(), log).Probe);
+        Assert.Single(log.Lines);
+    }
+}

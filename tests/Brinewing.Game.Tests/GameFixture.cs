@@ -1,4 +1,5 @@
 using Brinewing.Engine;
+using Brinewing.Game.platform;
 
 namespace Brinewing.Game.Tests;
 
@@ -13,15 +14,19 @@ public sealed class GameFixture
 
     /// <param name="scene">the scene to load</param>
     /// <param name="before">runs after the game is installed and before the scene loads (store contents, options)</param>
+    /// <param name="host">the host around the game; the desktop one when null</param>
     public GameFixture(string scene, int seed = 1, int width = 1280, int height = 720, string? dataDir = null,
-        Action<Runtime>? before = null, IWebTransport? web = null)
+        Action<Runtime>? before = null, IWebTransport? web = null, IHostActivity? host = null)
     {
-        Headless = new Headless(GameSetup.Install, seed, dataDir, web, width, height);
+        // Tests never reach out: without a transport of their own, every request is answered as a server without the page.
+        Headless = new Headless(e => Options = GameSetup.Install(e, null, host), seed, dataDir, web ?? new MemoryTransport(), width, height);
         before?.Invoke(Engine);
         Headless.Load(scene);
     }
 
     public Runtime Engine => Headless.Engine;
+    /// <summary>What the game was installed with: its host and addresses.</summary>
+    public GameOptions Options { get; private set; } = null!;
     public Prefs Prefs => Engine.Prefs;
     public Log Log => Engine.Log;
     public long Frame => Engine.Time.FrameCount;

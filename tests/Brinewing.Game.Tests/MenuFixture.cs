@@ -23,9 +23,9 @@ sealed class MenuFixture
         host?.Invoke(Host);
         H = new Headless(e =>
         {
-            GameSetup.Install(e, Host);
+            GameSetup.Install(e, null, Host);
             foreach (var name in StandIns) e.Scenes.Register(name, _ => { });
-        }, width: width, height: height, dataDir: dataDir);
+        }, width: width, height: height, dataDir: dataDir, web: new MemoryTransport());
         prefs?.Invoke(H.Prefs);
         H.Load(GameSetup.FirstScene);
         H.Step();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brinewing.Engine;
+using Brinewing.Game.platform;
 using Brinewing.Game.run;
 using Brinewing.Game.scenes;
 
@@ -10,9 +11,10 @@ public sealed class RunFixture
 {
     public GameFixture Game { get; }
 
-    public RunFixture(int seed = 1, int width = 1280, int height = 720, string? dataDir = null, Action<Runtime>? before = null)
+    public RunFixture(int seed = 1, int width = 1280, int height = 720, string? dataDir = null, Action<Runtime>? before = null,
+        IHostActivity? host = null, IWebTransport? web = null)
     {
-        Game = new GameFixture(LevelSeaScene.Name, seed, width, height, dataDir, before);
+        Game = new GameFixture(LevelSeaScene.Name, seed, width, height, dataDir, before, web, host);
         Game.Step();
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brinewing.Engine;
+using Brinewing.Game.platform;
 using Brinewing.Game.progression;
 using Brinewing.Game.run;
 using Brinewing.Game.screens;
@@ -22,13 +23,14 @@ sealed class RunVisit
     public MissionManager Missions => Game.Get<MissionManager>();
     public Prefs Store => Game.Prefs;
 
-    public RunVisit(Action<Prefs>? stored = null, int seed = 1, string? dataDir = null, Action<Runtime>? setup = null)
+    public RunVisit(Action<Prefs>? stored = null, int seed = 1, string? dataDir = null, Action<Runtime>? setup = null, IHostActivity? host = null,
+        IWebTransport? web = null)
     {
-        Run = new RunFixture(seed, dataDir: dataDir, before: engine =>
+        Run = new RunFixture(seed, dataDir: dataDir, web: web, before: engine =>
         {
             setup?.Invoke(engine);
             stored?.Invoke(engine.Prefs);
-        });
+        }, host: host);
         Game.Step();
     }
 

@@ -30,6 +30,8 @@ public sealed class korvane_engine : Behaviour
     const float ReferenceWidth = 800, ReferenceHeight = 480;
 
     public bool is_login;
+    public IHostActivity host = new NoHost();
+    public GameAddresses addresses = GameAddresses.Defaults;
     /// <summary>The privacy-policy panel, with its accept button; set by the scene builder.</summary>
     public Widget? PrivacyPolicy_Prompt;
     // The exit prompt's textures, by sprite name: backdrop, panel, title, exit, rate and back buttons.
@@ -51,8 +53,6 @@ public sealed class korvane_engine : Behaviour
         ads_skin = null;
     });
 
-    static IHostActivity Host => platform.Host.Current;
-
     protected override void Awake()
     {
         source = Get<AudioSource>();
@@ -61,7 +61,7 @@ public sealed class korvane_engine : Behaviour
         if (!Prefs.HasKey(PolicyKey)) Prefs.SetInt(PolicyKey, 0);
         if (Prefs.GetInt(PolicyKey) == 1) Scenes.Load(scenes.MenuScene.Name);
         else PrivacyPolicy_Prompt?.Show();
-        Host.setBuildForGplay("1");
+        host.setBuildForGplay("1");
     }
 
     protected override void Start()
@@ -70,15 +70,15 @@ public sealed class korvane_engine : Behaviour
         ads_skin = GuiSkins.Find(SkinResource);
         AppID = "1092";
         AdEngine._instance?.HideAds();
-        Host.set_AppId(AppID);
-        is_login = Host.isLogin();
-        if (!is_login) Host.onSignInButtonClicked();
+        host.set_AppId(AppID);
+        is_login = host.isLogin();
+        if (!is_login) host.onSignInButtonClicked();
     }
 
     IEnumerator Hide()
     {
         yield return new WaitSeconds(1);
-        Host.hideSplashView();
+        host.hideSplashView();
     }
 
     /// <summary>Bound to the policy panel's accept button.</summary>
@@ -119,9 +119,9 @@ public sealed class korvane_engine : Behaviour
         gui.Color = gui.Color with { A = 255 };
         gui.DrawTexture(TitleRect, txt_exit_text);
         if (PromptButton(ExitYes, ExitButtonRect, txt_exit, gui)) Exit();
-        if (PromptButton(ExitRate, RateButtonRect, _txt_rateus, gui)) Engine.Platform.OpenUrl(GameAddresses.Current.StorePage);
+        if (PromptButton(ExitRate, RateButtonRect, _txt_rateus, gui)) Engine.Platform.OpenUrl(addresses.StorePage);
         if (PromptButton(ExitNo, BackButtonRect, txt_back, gui, focusFirst: true)) Close();
-        if (PromptButton(ExitMoreGames, MoreGamesButtonRect, games, gui)) Engine.Platform.OpenUrl(GameAddresses.Current.DeveloperPage);
+        if (PromptButton(ExitMoreGames, MoreGamesButtonRect, games, gui)) Engine.Platform.OpenUrl(addresses.DeveloperPage);
         gui.Skin = null;
     }
 
@@ -136,7 +136,7 @@ public sealed class korvane_engine : Behaviour
         is_show_prompt = false;
         is_active_menu = true;
         if (source is not null) source.Volume = 0;
-        Host.exit_Activity();
+        host.exit_Activity();
     }
 
     static void Close()

@@ -6,8 +6,9 @@ namespace Brinewing.Game.platform;
 
 /// <summary>
 /// The outside addresses the game opens: its page in the store (rated and shared), the maker's
-/// developer page (more games), and the maker's service: the host of the score table and the ad
-/// settings, the host of the more-apps page and the host of the promotion list. Defaults come from
+/// developer page (more games), the maker's service (the host of the score table and the ad
+/// settings, the host of the more-apps page and the host of the promotion list) and the page the
+/// ladder asks before it fetches players, which may be a path on the service host. Defaults come from
 /// the game's own addresses.json; the score service the game runs with (its own, or --service)
 /// then takes all three service hosts; a file of the same name in the data folder, then the
 /// command line, may override any of them. Only absolute http and https addresses are taken, so a
@@ -17,14 +18,12 @@ public sealed record GameAddresses(string StorePage, string DeveloperPage, strin
 {
     public const string FileName = "addresses.json";
     public const string StorePageKey = "storePage", DeveloperPageKey = "developerPage", MoreAppsHostKey = "moreAppsHost",
-        ServiceHostKey = "serviceHost", PromotionHostKey = "promotionHost";
+        ServiceHostKey = "serviceHost", PromotionHostKey = "promotionHost", ConnectivityProbeKey = "connectivityProbe";
+
+    /// <summary>The connectivity probe: an http or https address, or a path on the service host (by default its health page).</summary>
+    public string Probe { get; init; } = ServiceWire.Health;
 
     public static GameAddresses Defaults { get; } = ReadDefaults();
-
-    /// <summary>The addresses of this process, chosen at start-up.</summary>
-    public static GameAddresses Current { get; set; } = Defaults;
-
-    static GameAddresses() => ProcessStatics.OnReset(() => Current = Defaults);
 
     /// <summary>
     /// The defaults, with every service host at <paramref name="service"/> when there is one,
@@ -46,6 +45,13 @@ public sealed record GameAddresses(string StorePage, string DeveloperPage, strin
     /// <summary>The more-apps page of the maker's service for one app.</summary>
     public string MoreAppsPage(string appId) => $"{MoreAppsHost}{ServiceWire.MoreApps}?{ServiceWire.MoreAppsId}={Uri.EscapeDataString(appId)}";
 
+    /// <summary>The address the ladder's connectivity check asks.</summary>
+    public string ConnectivityProbe => IsServicePath(Probe) ? Service(Probe) : Probe;
+
+    /// <summary>A path on the service host, such as "/health": no scheme, no host of its own.</summary>
+    public static bool IsServicePath(string value) =>
+        value.StartsWith('/') && !value.StartsWith("//", StringComparison.Ordinal) && Uri.IsWellFormedUriString(value, UriKind.Relative);
+
     /// <summary>A path of the maker's service (one of <see cref="ServiceWire"/>'s).</summary>
     internal string Service(string path) => ServiceHost + path;
 
@@ -57,6 +63,11 @@ public sealed record GameAddresses(string StorePage, string DeveloperPage, strin
         var result = this;
         foreach (var (key, value) in values)
         {
+            if (key == ConnectivityProbeKey && IsServicePath(value))
+            {
+                result = result with { Probe = value };
+                continue;
+            }
             if (!IsWebAddress(value))
             {
                 log.Write($"Setting {key} from {source} ignored: '{value}' is not an http or https address");
@@ -69,6 +80,7 @@ public sealed record GameAddresses(string StorePage, string DeveloperPage, strin
                 case MoreAppsHostKey: result = result with { MoreAppsHost = value.TrimEnd('/') }; break;
                 case ServiceHostKey: result = result with { ServiceHost = value.TrimEnd('/') }; break;
                 case PromotionHostKey: result = result with { PromotionHost = value.TrimEnd('/') }; break;
+                case ConnectivityProbeKey: result = result with { Probe = value }; break;
                 default: log.Write($"Unknown setting {key} in {source} ignored"); break;
             }
         }
@@ -118,6 +130,6 @@ public sealed record GameAddresses(string StorePage, string DeveloperPage, strin
         stream.CopyTo(bytes);
         var values = Parse(bytes.ToArray()).ToDictionary(p => p.Key, p => p.Value);
         return new GameAddresses(values[StorePageKey], values[DeveloperPageKey], values[MoreAppsHostKey].TrimEnd('/'),
-            values[ServiceHostKey].TrimEnd('/'), values[PromotionHostKey].TrimEnd('/'));
+            values[ServiceHostKey].TrimEnd('/'), values[PromotionHostKey].TrimEnd('/')) { Probe = values[ConnectivityProbeKey] };
     }
 }

@@ -22,14 +22,6 @@ public interface IHostActivity
     string versionName();
 }
 
-/// <summary>The host the game talks to; with none installed, the answers of a player who is not signed in.</summary>
-public static class Host
-{
-    public static IHostActivity Current { get; set; } = new NoHost();
-
-    static Host() => Brinewing.Engine.ProcessStatics.OnReset(() => Current = new NoHost());
-}
-
 /// <summary>No host: "isLogin" answers false, texts are empty, everything else does nothing.</summary>
 public sealed class NoHost : IHostActivity
 {

@@ -22,7 +22,7 @@ public sealed partial class LevelGenerator
     public LevelGenerator() => isPaused = () => paused;
 
     /// <summary>Waits until more than <paramref name="seconds"/> of the course's unpaused time has passed.</summary>
-    IEnumerator CourseWait(double seconds) => Waits.Unpaused(seconds, isPaused);
+    IEnumerator CourseWait(double seconds) => Waits.Unpaused(Time, seconds, isPaused);
 
     /// <summary>The course goes live at once; the first near-scenery section enters after <paramref name="waitTime"/>.</summary>
     public IEnumerator StartToGenerate(float waitTime)
@@ -79,13 +79,13 @@ public sealed partial class LevelGenerator
         while (t < 1);
         canGenerate = false;
         paused = true;
-        MissionManager.Instance?.SinkEvent((int)distance);
+        parts.Missions.SinkEvent((int)distance);
         yield return new WaitSeconds(1);
-        if (PlayerManager.Instance?.HasRevive() == true)
+        if (parts.Submarine.HasRevive())
         {
-            if (GUIManager.Instance is { } gui) StartRoutine(gui.ShowRevive());
+            StartRoutine(parts.Screens.ShowRevive());
         }
-        else GUIManager.Instance?.ShowEnd();
+        else parts.Screens.ShowEnd();
     }
 
     public void Pause()

@@ -62,6 +62,8 @@ public sealed partial class PlayerManager : Manager<PlayerManager>
     public Transform thisTransform = null!;
     public int girl_animation_counter;
     public int girl_image_no;
+    /// <summary>The scene's other managers, handed over by its builder.</summary>
+    public RunParts parts = null!;
 
     readonly Func<bool> isPaused;
 
@@ -179,7 +181,7 @@ public sealed partial class PlayerManager : Manager<PlayerManager>
     IEnumerator SinkEffects()
     {
         yield return new WaitSeconds(0.5f);
-        LevelGenerator.Instance?.StartRoutine(nameof(LevelGenerator.StopScrolling), 2.5f);
+        parts.Generator.StartRoutine(nameof(LevelGenerator.StopScrolling), 2.5f);
         yield return new WaitSeconds(2.75f);
         smoke.EmissionEnabled = false;
     }
@@ -264,13 +266,13 @@ public sealed partial class PlayerManager : Manager<PlayerManager>
             if (hasRevive)
             {
                 hasRevive = false;
-                GUIManager.Instance?.DisableReviveGUI(0);
+                parts.Screens.DisableReviveGUI(0);
             }
             else
             {
                 shopReviveUsed = true;
                 SaveManager.ModifyReviveBy(-1);
-                GUIManager.Instance?.DisableReviveGUI(1);
+                parts.Screens.DisableReviveGUI(1);
             }
             speed = 0;
             reviveParticle.Play();
@@ -281,7 +283,7 @@ public sealed partial class PlayerManager : Manager<PlayerManager>
             yield return new WaitSeconds(0.4f);
             StartRoutine(MoveToPosition(thisTransform, new Vector3(xPos, ReviveY, thisTransform.Position.Z), 1, false));
             yield return new WaitSeconds(1.2f);
-            LevelGenerator.Instance?.ContinueScrolling();
+            parts.Generator.ContinueScrolling();
             crashed = false;
             canSink = true;
             movingUpward = false;

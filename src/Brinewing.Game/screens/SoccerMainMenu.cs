@@ -30,7 +30,11 @@ public sealed class SoccerMainMenu : Behaviour
     public Widget Panel_AboutPage = null!, Panel_Exit = null!, Panel_MainMenu = null!, Panel_HelpPage = null!;
     /// <summary>Set by the scene builder.</summary>
     public Widget PrivacyPolicy_Prompt = null!;
+    /// <summary>The settings page behind the gear button; set by the scene builder.</summary>
+    public Widget Panel_Settings = null!;
     public Button SoundButton = null!;
+    public IHostActivity host = new NoHost();
+    public GameAddresses addresses = GameAddresses.Defaults;
     /// <summary>The menu music's source, which the sound switch turns up and down; set by the scene builder.</summary>
     public AudioSource? music;
     public bool is_login;
@@ -38,7 +42,6 @@ public sealed class SoccerMainMenu : Behaviour
 
     static SoccerMainMenu() => ProcessStatics.OnReset(() => { TournamentId = 0; GameState = 0; UserWinBack = 0; });
 
-    static IHostActivity Host => platform.Host.Current;
     static AdEngine? Ads => AdEngine._instance;
 
     protected override void Start()
@@ -53,9 +56,10 @@ public sealed class SoccerMainMenu : Behaviour
         Panel_AboutPage.Hide();
         Panel_Exit.Hide();
         Panel_HelpPage.Hide();
+        Panel_Settings.Hide();
         Panel_MainMenu.Show();
         SoundButton.Sprite = SoundHandler.Sound == 1 ? MenuArt.SoundOn : MenuArt.SoundOff;
-        Host.submitScoreOnGBoard(High_Score, LeaderboardName);
+        host.submitScoreOnGBoard(High_Score, LeaderboardName);
     }
 
     protected override void OnEnable() => Engine.Gui.Clicked += ExitPromptClicked;
@@ -109,6 +113,7 @@ public sealed class SoccerMainMenu : Behaviour
         }
         else if (Panel_AboutPage.Visible) Switch(Panel_MainMenu, Panel_AboutPage);
         else if (Panel_HelpPage.Visible) Switch(Panel_MainMenu, Panel_HelpPage);
+        else if (Panel_Settings.Visible) Switch(Panel_MainMenu, Panel_Settings);
         else if (PrivacyPolicy_Prompt.Visible)
         {
             Ads?.UnHideAds();
@@ -164,6 +169,18 @@ public sealed class SoccerMainMenu : Behaviour
         Switch(Panel_AboutPage, Panel_MainMenu);
     }
 
+    public void OnSettingsClick()
+    {
+        ButtonClicksound();
+        Switch(Panel_Settings, Panel_MainMenu);
+    }
+
+    public void OnSettingsBackButtonClick()
+    {
+        ButtonClicksound();
+        Switch(Panel_MainMenu, Panel_Settings);
+    }
+
     public void OnAboutBackButtonClick()
     {
         ButtonClicksound();
@@ -194,7 +211,7 @@ public sealed class SoccerMainMenu : Behaviour
 
     public void MoreClick()
     {
-        Engine.Platform.OpenUrl(GameAddresses.Current.MoreAppsPage(korvane_engine.AppID));
+        Engine.Platform.OpenUrl(addresses.MoreAppsPage(korvane_engine.AppID));
         ButtonClicksound();
     }
 
@@ -223,15 +240,15 @@ public sealed class SoccerMainMenu : Behaviour
     public void ScoreClick()
     {
         Ads?.HideAds();
-        is_login = Host.isLogin();
-        if (!is_login) Host.onSignInButtonClicked();
-        else Host.onShowLeaderboardsRequested();
+        is_login = host.isLogin();
+        if (!is_login) host.onSignInButtonClicked();
+        else host.onShowLeaderboardsRequested();
         ButtonClicksound();
     }
 
     public void ShareClick()
     {
-        Host.ShareOption(ShareText + GameAddresses.Current.StorePage);
+        host.ShareOption(ShareText + addresses.StorePage);
         ButtonClicksound();
     }
 

@@ -44,7 +44,7 @@ public readonly record struct Opponent(int Icon, int NameNumber)
 {
     public const int FirstIcon = 1, LastIcon = 10, FirstName = 999, LastName = 9999;
 
-    public string Sprite => Icon.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public string Sprite => art.LadderAvatars.Sprite(Icon);
     public string Label => "User_" + NameNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public static bool IsIcon(int icon) => icon is >= FirstIcon and <= LastIcon;

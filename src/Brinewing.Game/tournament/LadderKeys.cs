@@ -7,7 +7,7 @@ namespace Brinewing.Game.tournament;
 public static class LadderKeys
 {
     /// <summary>The championship of the tournament run about to start or last played; 0 marks a normal run.</summary>
-    public const string TournaMentId = "TournaMentId";
+    public const string TournaMentId = progression.SaveManager.TournaMentIdKey;
     public const string ChampionShipWon = "ChampionShipWon";
     public const string LockCounter = "LockCounter";
     public const string UserAppearence = "UserAppearence";
