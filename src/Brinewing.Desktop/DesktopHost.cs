@@ -14,6 +14,8 @@ namespace Brinewing.Desktop;
 sealed class DesktopHost : IDisposable
 {
     public const int ScriptFailed = 3;
+    /// <summary>How long the time between two frames may go on painting sprites ahead of their use.</summary>
+    static readonly TimeSpan PaintingBudget = TimeSpan.FromMilliseconds(4);
 
     readonly DesktopOptions options;
     readonly Runtime engine;
@@ -62,7 +64,8 @@ sealed class DesktopHost : IDisposable
 
     public int Run()
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // Hidden until it is capped to the monitor: a resize beyond the screen before that aborts inside InitWindow.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         window.ChooseSize(options);
         Raylib.InitWindow(options.Width, options.Height, "Brinewing");
@@ -73,37 +76,21 @@ sealed class DesktopHost : IDisposable
         }
         Raylib.SetWindowMinSize(320, 180);
         CapWindowToMonitor();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         window.Restore(options);
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        // Until the splash is painted the window shows the sea's colour, not black.
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Paint.Straight(Game.art.MenuPalette.SeaMid));
-        Raylib.EndDrawing();
+        audio.Open(engine.Log.Write);
         text = new TextDrawer(engine.Log.Write);
-        textures = new SpriteTextures(engine.Sprites, text, engine.Log.Write);
-        if (options.ExportIcons is { } folder)
-        {
-            textures.PaintAll();
-            return ExportIcons(folder);
-        }
+        textures = new SpriteTextures(engine.Sprites, engine.Screen, text, engine.Log.Write);
+        if (options.ExportIcons is { } folder) return ExportIcons(folder);
         world = new WorldDrawer(engine, textures, text);
         var shapes = new Shapes(textures.Disc);
         widgets = new WidgetDrawer(engine, textures, text, shapes);
         focus = new FocusDrawer(engine, shapes);
         ReadScreenSize();
         engine.Scenes.LoadNow(options.Scene ?? GameSetup.FirstScene);
-        // The first picture (the splash, from the first scene) paints only the art it shows, so the
-        // window is never left black while the rest of the art is painted and the sound opened. It
-        // is drawn once outside the letterbox first: art painted under its clip would lose its edge.
-        Raylib.BeginDrawing();
-        world.Draw();
-        widgets.Draw();
-        DrawPicture();
-        Raylib.EndDrawing();
-        audio.Open(engine.Log.Write);
-        textures.PaintAll();
         Loop();
         if (!engine.Prefs.Save()) engine.Log.Write("The saves could not be written");
         window.Keep();
@@ -145,23 +132,19 @@ sealed class DesktopHost : IDisposable
             audio.Update();
             bool last = closing || ShouldQuit();
             Raylib.BeginDrawing();
-            DrawPicture();
+            Letterbox.Begin(engine.Screen);
+            world!.Draw();
+            widgets!.Draw();
+            focus!.Draw();
+            Paint.ForShapes();
+            Letterbox.End(engine.Screen);
             timings.DrawDone();
             if (player?.TakeScreenshotRequest() is { } shot) Save(shot);
             if (last && options.Screenshot is { } final) Save(final);
             Raylib.EndDrawing();
             if (last) return;
+            textures!.PaintAhead(PaintingBudget);
         }
-    }
-
-    void DrawPicture()
-    {
-        Letterbox.Begin(engine.Screen);
-        world!.Draw();
-        widgets!.Draw();
-        focus!.Draw();
-        Paint.ForShapes();
-        Letterbox.End(engine.Screen);
     }
 
     void RunSteps(int due)

@@ -119,7 +119,9 @@ public sealed class KeyboardFocus
         {
             if (!IsWorldButton(c)) continue;
             var at = c.WorldCenter;
-            if (OnPicture(engine.Camera.WorldToScreen(new Vector3(at, 0))) && engine.Physics.OverlapPoint(at, WorldButtonLayers).Collider == c)
+            var screen = engine.Camera.WorldToScreen(new Vector3(at, 0));
+            // A widget over the button (a prompt, an ad) takes a click there, so the button can't be reached.
+            if (OnPicture(screen) && engine.WidgetInput.HitTest(screen) is null && engine.Physics.OverlapPoint(at, WorldButtonLayers).Collider == c)
                 pressables.Add(Of(c));
         }
     }
