@@ -46,6 +46,7 @@ public static partial class TournamentScene
             panel.Add(new Panel(Markers[m]) { Sprite = LadderArt.Marker, Size = new Vector2(LadderArt.SlotWidth, LadderArt.SlotHeight), Position = SlotPosition(Stage.One + m) });
         panel.Add(new Image("FinalVersus", LadderArt.Versus) { Size = new Vector2(58, 58), Position = new Vector2(0, FinalY) });
 
+        Legend(panel);
         panel.Add(new Label(NoticeBoardText, TournaMentHandler.FetchingText) { FontSize = 28, Wrap = true, Position = new Vector2(0, 178), Size = new Vector2(760, 100), Color = Foam, Shadow = Shadow });
         panel.Add(new Label(NoticeBoardText2, "Out in round 1. Pick a championship and try again!") { FontSize = 22, Position = new Vector2(0, 246), Size = new Vector2(700, 30), Color = Amber, Shadow = Shadow });
         panel.Add(new Label(NoticeBoardText3, "So close! Pick a championship and go again.") { FontSize = 22, Position = new Vector2(0, 246), Size = new Vector2(700, 30), Color = Amber, Shadow = Shadow });
@@ -54,6 +55,17 @@ public static partial class TournamentScene
         var back = panel.Add(Round(LadderNames.BacktoselectTour, LadderArt.Back, new Vector2(-578, -298), handler.DisplayTourBackClick));
         back.Size = new Vector2(80, 80);
         return panel;
+    }
+
+    /// <summary>What the plates' colours mean, under the bracket.</summary>
+    static void Legend(Panel panel)
+    {
+        (string Text, Color Color, float X)[] keys = [("You", LadderArt.PathGold, -150), ("Your opponent", LadderArt.RivalCoral, 0)];
+        foreach (var (text, color, x) in keys)
+        {
+            panel.Add(new Panel("LegendDot") { Size = new Vector2(18, 18), CornerRadius = 9, Fill = color, Position = new Vector2(x - 14, 128) });
+            panel.Add(new Label("LegendText", text) { FontSize = 20, Align = TextAlign.Left, Position = new Vector2(x + 84, 128), Size = new Vector2(160, 26), Color = TextSoft });
+        }
     }
 
     static Panel Slot(int slot)
