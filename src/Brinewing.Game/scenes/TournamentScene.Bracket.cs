@@ -50,8 +50,8 @@ public static partial class TournamentScene
         panel.Add(new Label(NoticeBoardText, TournaMentHandler.FetchingText) { FontSize = 28, Wrap = true, Position = new Vector2(0, 178), Size = new Vector2(760, 100), Color = Foam, Shadow = Shadow });
         panel.Add(new Label(NoticeBoardText2, "Out in round 1. Pick a championship and try again!") { FontSize = 22, Position = new Vector2(0, 246), Size = new Vector2(700, 30), Color = Amber, Shadow = Shadow });
         panel.Add(new Label(NoticeBoardText3, "So close! Pick a championship and go again.") { FontSize = 22, Position = new Vector2(0, 246), Size = new Vector2(700, 30), Color = Amber, Shadow = Shadow });
-        panel.Add(MenuWidgets.Pill(LadderNames.GoButton, "Go!", MenuArt.PlayButton, new Vector2(392, 294), handler.OnGoClick, scale: 0.62f));
-        panel.Add(MenuWidgets.Pill(BackConnectionLoss, "Back", MenuArt.ModeButton, new Vector2(-392, 294), handler.BackConnectionLoss, scale: 0.62f));
+        panel.Add(MenuWidgets.Pill(LadderNames.GoButton, "Go!", MenuArt.PlayButton, new Vector2(392, 294), handler.OnGoClick, scale: 0.62f, focusFirst: true));
+        panel.Add(MenuWidgets.Pill(BackConnectionLoss, "Back", MenuArt.ModeButton, new Vector2(-392, 294), handler.BackConnectionLoss, scale: 0.62f, focusFirst: true));
         var back = panel.Add(Round(LadderNames.BacktoselectTour, LadderArt.Back, new Vector2(-578, -298), handler.DisplayTourBackClick));
         back.Size = new Vector2(80, 80);
         return panel;
@@ -70,7 +70,7 @@ public static partial class TournamentScene
 
     static Panel Slot(int slot)
     {
-        string plate = Bracket.IsPlayerSlot(slot) ? LadderArt.PlayerSlot : Bracket.FighterSlot(slot switch { 1 => Stage.One, 9 => Stage.Two, 13 => Stage.Final, _ => 0 }) == slot ? LadderArt.RivalSlot : LadderArt.Slot;
+        string plate = Bracket.IsPlayerSlot(slot) ? LadderArt.PlayerSlot : Bracket.IsRivalSlot(slot) ? LadderArt.RivalSlot : LadderArt.Slot;
         var panel = new Panel(SlotButton(slot)) { Sprite = plate, Size = new Vector2(LadderArt.SlotWidth, LadderArt.SlotHeight), Position = SlotPosition(slot) };
         float left = -LadderArt.SlotWidth / 2f + LadderArt.SlotHeight / 2f;
         panel.Add(new Image(SlotIcon(slot), LadderAvatars.Awaiting) { Size = new Vector2(44, 44), Position = new Vector2(left, -1) });
