@@ -10,6 +10,8 @@ var benches = new Dictionary<string, (string about, Action run)>(StringComparer.
     ["screens"] = ("the menu, the ladder's selection and its bracket once shown, headless: cost and bytes a frame", ScreensBench.Run),
     ["sounds"] = ("making the menu music and sounds at start-up: milliseconds", MenuSoundsBench.Run),
     ["kills"] = ("the real game killed at random moments while it plays scripted visits (KILLS=N, default 100; needs a display): nothing stored is lost", KillBench.Run),
+    ["startup"] = ("the desktop program's start to first frame, with and without its own score service (needs a display)", StartupBench.Run),
+    ["service"] = ("the score table's latency with 100,000 scores beside a constant reply, SQLite and PostgreSQL: the ratio", ScoreServiceBench.Run),
 };
 
 if (args.Length > 0 && args[0] is "--help" or "-h" or "list")

@@ -4,6 +4,7 @@ using Brinewing.Game;
 using Brinewing.Game.run;
 using Brinewing.Game.scenes;
 using Brinewing.Game.screens;
+using Brinewing.TestSupport;
 
 namespace Brinewing.Bench;
 
@@ -79,7 +80,7 @@ static class RunBench
         Console.WriteLine(lines.Count > 0 ? "  window " + string.Join("\n  ", lines).TrimEnd() : $"  window: the desktop host printed no timings (exit {process.ExitCode})");
     }
 
-    static string? Root()
+    public static string? Root()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Brinewing.slnx"))) return dir.FullName;

@@ -16,9 +16,13 @@ sealed class DesktopOptions
     public string? Screenshot { get; set; }
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
+    /// <summary>The size came from --window, so the one kept from the last launch is not used.</summary>
+    public bool WindowGiven { get; set; }
     public string? Scene { get; set; }
     public string? Script { get; set; }
     public bool Timings { get; set; }
+    /// <summary>Write the promoted games' icons into this folder and quit.</summary>
+    public string? ExportIcons { get; set; }
     public bool Help { get; set; }
     /// <summary>The options the game itself reads.</summary>
     public LaunchOptions Game { get; } = new();
@@ -42,7 +46,7 @@ static class CommandLine
         new("--seed", "N", "seed of the game's random draws (default: a new one each run)", (o, v) => o.Seed = Integer("--seed", v, int.MinValue)),
         new("--frames", "N", "quit after N frames", (o, v) => o.Frames = Integer("--frames", v, 1)),
         new("--screenshot", "PATH", "write a PNG of the last frame just before quitting", (o, v) => o.Screenshot = v),
-        new("--window", "WxH", "window size in pixels (default 1280x720)", (o, v) => (o.Width, o.Height) = Size(v)),
+        new("--window", "WxH", "window size in pixels (default 1280x720)", (o, v) => (o.Width, o.Height, o.WindowGiven) = Size(v)),
         new("--scene", "NAME", $"start in this scene (default {GameSetup.FirstScene})", (o, v) => o.Scene = v),
         new("--service", "URL", "use the score service at URL instead of starting the game's own", (o, v) => o.Game.ServiceUrl = ServiceUrl(v)),
         new("--script", "FILE", "play an input script (commands in README.md)", (o, v) => o.Script = v),
@@ -51,6 +55,7 @@ static class CommandLine
         new("--developer-page", "URL", "the maker's page in the store, opened by more games", (o, v) => Address(o, GameAddresses.DeveloperPageKey, "--developer-page", v)),
         new("--more-apps-host", "URL", "the host of the maker's more-apps page", (o, v) => Address(o, GameAddresses.MoreAppsHostKey, "--more-apps-host", v)),
         new("--connectivity-probe", "URL", "the page League Play asks before it fetches players (default: the score service's /health)", (o, v) => Probe(o, v)),
+        new("--export-icons", "DIR", "write the maker's games' icons as PNG files into DIR (for the score service) and quit", (o, v) => o.ExportIcons = v),
         new("--timings", null, "print update and draw times per frame when quitting", (o, _) => o.Timings = true),
         new("--help", null, "list these options", (o, _) => o.Help = true),
     ];
@@ -91,13 +96,16 @@ static class CommandLine
         int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) && n >= min
             ? n : throw new OptionException($"{name} wants a whole number{(min > 0 ? $" of at least {min}" : "")}, not '{v}'");
 
-    static (int, int) Size(string v)
+    /// <summary>A size a window can open at: from 160x120 up to sides of 16384, far past any monitor but short of what aborts the X library.</summary>
+    public static bool IsWindowSize(int w, int h) => w is >= 160 and <= 16384 && h is >= 120 and <= 16384;
+
+    static (int, int, bool) Size(string v)
     {
         var parts = v.ToLowerInvariant().Split('x');
         if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
-            && w is >= 160 and <= 16384 && h is >= 120 and <= 16384)
-            return (w, h);
+            && IsWindowSize(w, h))
+            return (w, h, true);
         throw new OptionException($"--window wants WIDTHxHEIGHT in pixels, at least 160x120, such as 1280x720; not '{v}'");
     }
 

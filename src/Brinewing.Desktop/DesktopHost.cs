@@ -14,6 +14,8 @@ namespace Brinewing.Desktop;
 sealed class DesktopHost : IDisposable
 {
     public const int ScriptFailed = 3;
+    /// <summary>How long the time between two frames may go on painting sprites ahead of their use.</summary>
+    static readonly TimeSpan PaintingBudget = TimeSpan.FromMilliseconds(4);
 
     readonly DesktopOptions options;
     readonly Runtime engine;
@@ -29,6 +31,7 @@ sealed class DesktopHost : IDisposable
     WorldDrawer? world;
     WidgetDrawer? widgets;
     FocusDrawer? focus;
+    readonly WindowMemory window;
     bool hadFocus, focused;
     (int W, int H)? maxSize;
     int exitCode;
@@ -48,10 +51,11 @@ sealed class DesktopHost : IDisposable
         audio = new RaylibAudio();
         platform = new DesktopPlatform(log.Write);
         engine = new Runtime(new EngineOptions { Seed = options.Seed, DataDir = options.DataDir, Audio = audio, Platform = platform, Log = log });
-        // The game's own score service, unless --service names one; it starts beside the window.
-        if (options.Game.ServiceUrl is null && (service = EmbeddedService.Start(options.DataDir, log)) is not null)
+        // The game's own score service, unless --service names one or only icons are wanted; it starts beside the window.
+        if (options.Game.ServiceUrl is null && options.ExportIcons is null && (service = EmbeddedService.Start(options.DataDir, log)) is not null)
             options.Game.ServiceUrl = service.Address;
         GameSetup.Install(engine, options.Game);
+        window = new WindowMemory(engine);
         if (script is not null) player = new ScriptPlayer(script, engine);
         timings = new FrameTimings(options.Timings);
     }
@@ -60,8 +64,10 @@ sealed class DesktopHost : IDisposable
 
     public int Run()
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // Hidden until it is capped to the monitor: a resize beyond the screen before that aborts inside InitWindow.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        window.ChooseSize(options);
         Raylib.InitWindow(options.Width, options.Height, "Brinewing");
         if (!Raylib.IsWindowReady())
         {
@@ -70,13 +76,15 @@ sealed class DesktopHost : IDisposable
         }
         Raylib.SetWindowMinSize(320, 180);
         CapWindowToMonitor();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        window.Restore(options);
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         audio.Open(engine.Log.Write);
         text = new TextDrawer(engine.Log.Write);
-        textures = new SpriteTextures(engine.Sprites, text, engine.Log.Write);
-        textures.PaintAll();
+        textures = new SpriteTextures(engine.Sprites, engine.Screen, text, engine.Log.Write);
+        if (options.ExportIcons is { } folder) return ExportIcons(folder);
         world = new WorldDrawer(engine, textures, text);
         var shapes = new Shapes(textures.Disc);
         widgets = new WidgetDrawer(engine, textures, text, shapes);
@@ -85,8 +93,26 @@ sealed class DesktopHost : IDisposable
         engine.Scenes.LoadNow(options.Scene ?? GameSetup.FirstScene);
         Loop();
         if (!engine.Prefs.Save()) engine.Log.Write("The saves could not be written");
+        window.Keep();
         timings.Report(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         return exitCode;
+    }
+
+    /// <summary>The promoted games' icons, drawn as the house ads draw them, as the score service serves them.</summary>
+    int ExportIcons(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        foreach (var game in Game.art.HouseGameArt.Games)
+        {
+            string path = Path.Combine(folder, game.IconFile);
+            if (!textures!.Export(game.Icon, path))
+            {
+                Console.Error.WriteLine($"Brinewing: {path} could not be written");
+                return 1;
+            }
+            Console.WriteLine(path);
+        }
+        return 0;
     }
 
     void Loop()
@@ -95,7 +121,7 @@ sealed class DesktopHost : IDisposable
         while (true)
         {
             bool closing = Raylib.WindowShouldClose();
-            ToggleFullscreenIfAsked();
+            FollowFullScreen();
             ReadScreenSize();
             ReadFocus();
             service?.PassLog(engine.Log);
@@ -117,6 +143,7 @@ sealed class DesktopHost : IDisposable
             if (last && options.Screenshot is { } final) Save(final);
             Raylib.EndDrawing();
             if (last) return;
+            textures!.PaintAhead(PaintingBudget);
         }
     }
 
@@ -147,11 +174,13 @@ sealed class DesktopHost : IDisposable
             || (options.Frames is { } limit && engine.Time.FrameCount >= limit);
     }
 
-    void ToggleFullscreenIfAsked()
+    /// <summary>The keys are read from the game's input of the last step, so a script's F11 works as the real one does.</summary>
+    void FollowFullScreen()
     {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            Raylib.ToggleBorderlessWindowed();
+        var input = engine.Input;
+        bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
+        if (input.GetKeyDown(Key.F11) || (alt && input.GetKeyDown(Key.Enter))) window.ToggleFullScreen();
+        window.Follow();
     }
 
     /// <summary>

@@ -3,16 +3,19 @@ using System.Diagnostics;
 namespace Brinewing.Desktop;
 
 /// <summary>
-/// With --timings: how long each displayed frame spent in the engine's steps and in drawing, and
-/// what it allocated, printed when the program quits. The first second is left out as warm-up.
+/// With --timings: how long after the process started the first frame was drawn, how long each
+/// displayed frame spent in the engine's steps and in drawing, and what it allocated, printed when
+/// the program quits. The first second is left out of the frame times as warm-up.
 /// </summary>
 sealed class FrameTimings(bool enabled)
 {
     const int WarmUpFrames = 60;
+    public const string FirstFrameLabel = "first frame drawn";
     // Room for an hour of frames up front, so measuring doesn't show up as allocation.
     readonly List<double> update = new(enabled ? 216_000 : 0), draw = new(enabled ? 216_000 : 0);
     readonly Stopwatch watch = new();
     long allocatedAtStart, allocated;
+    double firstFrameMs;
     int gen0AtStart, frames;
 
     public void BeginFrame()
@@ -35,6 +38,7 @@ sealed class FrameTimings(bool enabled)
     public void DrawDone()
     {
         if (!enabled) return;
+        if (frames == 0) firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         if (frames >= WarmUpFrames) draw.Add(watch.Elapsed.TotalMilliseconds);
         frames++;
         allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -43,6 +47,7 @@ sealed class FrameTimings(bool enabled)
     public void Report(int width, int height)
     {
         if (!enabled) return;
+        if (frames > 0) Console.WriteLine($"{FirstFrameLabel} {firstFrameMs:0} ms after the process started");
         if (update.Count == 0)
         {
             Console.WriteLine($"timings: fewer than {WarmUpFrames + 1} frames, nothing measured");

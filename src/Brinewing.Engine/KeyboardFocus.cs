@@ -69,8 +69,12 @@ public sealed class KeyboardFocus
         else if (input.GetKeyDown(Key.Right)) Move(Vector2.UnitX);
         else if (input.GetKeyDown(Key.Up)) Move(-Vector2.UnitY);
         else if (input.GetKeyDown(Key.Down)) Move(Vector2.UnitY);
-        else if ((input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) && Focused is { } f) input.MakePress(f.Rect.Center, PressFrames);
+        else if (PressKeyDown(input) && Focused is { } f) input.MakePress(f.Rect.Center, PressFrames);
     }
+
+    // Alt+Enter belongs to the window (full screen), not to the focused button.
+    static bool PressKeyDown(Input input) =>
+        input.GetKeyDown(Key.Space) || (input.GetKeyDown(Key.Enter) && !input.GetKey(Key.LeftAlt) && !input.GetKey(Key.RightAlt));
 
     /// <summary>Puts the focus on the pressable named <paramref name="name"/>; false if there is none this frame.</summary>
     public bool FocusOn(string name)
@@ -118,7 +122,9 @@ public sealed class KeyboardFocus
         {
             if (!IsWorldButton(c)) continue;
             var at = c.WorldCenter;
-            if (OnPicture(engine.Camera.WorldToScreen(new Vector3(at, 0))) && engine.Physics.OverlapPoint(at, WorldButtonLayers).Collider == c)
+            var screen = engine.Camera.WorldToScreen(new Vector3(at, 0));
+            // A widget over the button (a prompt, an ad) takes a click there, so the button can't be reached.
+            if (OnPicture(screen) && engine.WidgetInput.HitTest(screen) is null && engine.Physics.OverlapPoint(at, WorldButtonLayers).Collider == c)
                 pressables.Add(Of(c));
         }
     }

@@ -21,9 +21,6 @@ public sealed class EngineOptions
 /// </summary>
 public sealed class Runtime
 {
-    /// <summary>The engine of this process; the singleton searches of the game start from it.</summary>
-    public static Runtime Current { get; private set; } = null!;
-
     readonly List<SceneObject> loose = new();
     readonly List<Behaviour> behaviours = new(), updaters = new(), guiUsers = new(), focusUsers = new(), toStart = new();
     readonly List<Renderer> renderers = new();
@@ -65,7 +62,6 @@ public sealed class Runtime
     public Runtime(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
-        Current = this;
         Log = options.Log ?? new Log();
         Random = new Rng(options.Seed);
         Audio = options.Audio ?? new RecordingAudio();
@@ -106,7 +102,6 @@ public sealed class Runtime
 
     public void Step()
     {
-        Current = this;
         Scenes.ApplyPending();
         Time.Advance();
         Input.BeginFrame();

@@ -30,7 +30,7 @@ public sealed class SceneObject : EngineObject
     internal bool Awakened { get; set; }
     internal bool PendingDestroy { get; set; }
 
-    public SceneObject(string name, SceneObject? parent = null) : this(Runtime.Current, name, parent) { }
+    public SceneObject(string name, SceneObject parent) : this(parent.Engine, name, parent) { }
 
     public SceneObject(Runtime engine, string name, SceneObject? parent = null)
     {

@@ -4,6 +4,6 @@ namespace Brinewing.Game;
 
 /// <summary>
 /// What the game is given from outside when it is installed: the host around it, the addresses it
-/// opens and the launch options. The scene builders hand each behaviour the part it needs.
+/// opens, the launch options and the ad services. The scene builders hand each behaviour the part it needs.
 /// </summary>
-public sealed record GameOptions(IHostActivity Host, GameAddresses Addresses, LaunchOptions Launch);
+public sealed record GameOptions(IHostActivity Host, GameAddresses Addresses, LaunchOptions Launch, AdServices Ads);

@@ -1,6 +1,7 @@
 using Brinewing.Engine;
 using Brinewing.Game.art;
 using Brinewing.Game.platform;
+using Brinewing.Game.progression;
 using Brinewing.Game.scenes;
 
 namespace Brinewing.Game;
@@ -11,19 +12,21 @@ public static class GameSetup
     /// <summary>The scene the program opens with.</summary>
     public const string FirstScene = StartupScene.Name;
 
-    /// <summary>Installs the game with the desktop host and no launch options.</summary>
+    /// <summary>Installs the game with the desktop host, its house ads and no launch options.</summary>
     public static GameOptions Install(Runtime engine) => Install(engine, null, null);
 
     /// <summary>
-    /// Installs the game and returns what its scenes are wired with. The host is the desktop one
-    /// unless <paramref name="host"/> is given (tests pass a recording one); the addresses come from
-    /// the shipped settings, the data folder and the launch options.
+    /// Installs the game and returns what its scenes are wired with. The host and the ad services
+    /// are the desktop's unless given (tests pass recording ones); the addresses come from the
+    /// shipped settings, the data folder and the launch options.
     /// </summary>
-    public static GameOptions Install(Runtime engine, LaunchOptions? launch, IHostActivity? host = null)
+    public static GameOptions Install(Runtime engine, LaunchOptions? launch, IHostActivity? host = null, AdServices? ads = null)
     {
         launch ??= new LaunchOptions();
         var addresses = GameAddresses.Load(engine.DataDir, launch.ServiceUrl, launch.Addresses, engine.Log);
-        var game = new GameOptions(host ?? new DesktopHostActivity(engine), addresses, launch);
+        HouseAdStage? stage = host is null || ads is null ? HouseAdStage.Create(engine, HouseAdSettings.Load(engine.DataDir, engine.Log), addresses) : null;
+        var game = new GameOptions(host ?? new DesktopHostActivity(engine, stage), addresses, launch, ads ?? HouseAds.Create(engine, stage!));
+        SaveManager.KeepIn(engine.Prefs, engine.Log);
         engine.Screen.BarColor = MenuPalette.Abyss;
         engine.KeyboardFocus.WorldButtonLayers = 1 << run.Layers.Buttons;
         engine.KeyboardFocus.FocusColor = MenuPalette.Foam;
@@ -31,7 +34,8 @@ public static class GameSetup
         engine.KeyboardFocus.HoverColor = MenuPalette.Foam.WithAlpha(0.55f);
         PlayerSettings.Of(engine).ApplyTo(engine.Mix);
 
-        foreach (var art in MenuArt.All().Concat(ExitPromptArt.All()).Concat(HelpIcons.All())) engine.Sprites.Add(art);
+        foreach (var art in MenuArt.All().Concat(ExitPromptArt.All()).Concat(HelpIcons.All()).Concat(AdPromptArt.All()).Concat(HouseGameArt.All()))
+            engine.Sprites.Add(art);
         engine.Clips[Music.MenuMusic] = Music.Clip;
         foreach (var clip in MenuSounds.All) engine.Clips[clip.Name] = clip;
 
@@ -46,7 +50,6 @@ public static class GameSetup
         engine.Scenes.Register(LevelSeaScene.Name, scene => LevelSeaScene.Build(scene, game));
         engine.Scenes.Register(TournamentScene.Name, scene => TournamentScene.Build(scene, game));
         engine.Scenes.Register(TournamentPromptScene.Name, scene => TournamentPromptScene.Build(scene, game));
-        DemoScene.Install(engine);
         return game;
     }
 }

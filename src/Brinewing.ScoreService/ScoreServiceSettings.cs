@@ -28,12 +28,13 @@ public sealed class ScoreServiceSettings
     public string? CountryLong { get; set; }
 
     // The ad settings: network ids in order of preference (3 Tessel Ads, 1 StartApp, 5 the host's
-    // own ads, which a desktop has not), and the native-ad check text, which switches the host's
-    // native banner off when it equals the maker's developer page.
-    public string BannerOrder { get; set; } = "3";
-    public string InterstitialOrder { get; set; } = "3#1~1";
+    // own ads), and the native-ad check text, which switches the host's native banner off when it
+    // equals the maker's developer page. The defaults let every network serve in turn when the one
+    // before it has nothing: the vendor first, then StartApp, then the host.
+    public string BannerOrder { get; set; } = "3#5";
+    public string InterstitialOrder { get; set; } = "3#1#5~1";
     public string RewardOrder { get; set; } = "3#1";
-    public string NativeAdCheck { get; set; } = "https://store.brinewing.example/developer/brinewing-studio";
+    public string NativeAdCheck { get; set; } = "native ads on";
 
     /// <summary>The maker shown on the more-apps page, and its games.</summary>
     public string Maker { get; set; } = "Brinewing Studio";
@@ -83,8 +84,9 @@ public sealed class ScoreServiceSettings
     static readonly MoreApp[] DefaultGames =
     [
         new() { Name = "Brinewing", About = "Pilot a little submarine through an endless underwater course.", Address = "https://store.brinewing.example/app/brinewing", Colour = "#1f8fb3" },
-        new() { Name = "Lantern Reef", About = "Light the way for lost fish through a reef at night.", Address = "https://store.brinewing.example/app/lantern-reef", Colour = "#d9902b" },
-        new() { Name = "Kelp Courier", About = "Deliver parcels between sea villages before the tide turns.", Address = "https://store.brinewing.example/app/kelp-courier", Colour = "#3d9c5a" },
+        new() { Name = "Lantern Reef", About = "Light the way for lost fish through a reef at night.", Address = "https://store.brinewing.example/app/lantern-reef", Colour = "#d9902b", Icon = "lantern.png" },
+        new() { Name = "Kelp Courier", About = "Deliver parcels between sea villages before the tide turns.", Address = "https://store.brinewing.example/app/kelp-courier", Colour = "#3d9c5a", Icon = "kelp.png" },
+        new() { Name = "Tide Tinkers", About = "Build bubble machines on the sea floor.", Address = "https://store.brinewing.example/app/tide-tinkers", Colour = "#6f5bd6", Icon = "tide.png" },
     ];
 }
 
@@ -97,4 +99,6 @@ public sealed class MoreApp
     public string Address { get; set; } = "";
     /// <summary>The colour of its card, as #rrggbb.</summary>
     public string Colour { get; set; } = "#1f8fb3";
+    /// <summary>Its icon among the service's own (the files in icons/); a game without one is not in the promotion list.</summary>
+    public string? Icon { get; set; }
 }

@@ -20,7 +20,8 @@ public sealed class ScoreTable(IScoreStore store, ScoreServiceSettings settings,
     /// <summary>The weekly top ten reaches back this many days.</summary>
     public const int WeekDays = 7;
 
-    sealed record Shared(int Day, long Version, long Until, IReadOnlyList<ScoreRecord> Records);
+    /// <summary>The shared part of a game's table: its records in table order, each already in the reply format.</summary>
+    sealed record Shared(int Day, long Version, long Until, IReadOnlyList<ScoreRecord> Records, string[] Texts, int Length);
 
     readonly ConcurrentDictionary<string, Shared> shared = new();
     long version;
@@ -36,56 +37,58 @@ public sealed class ScoreTable(IScoreStore store, ScoreServiceSettings settings,
     {
         var now = clock.GetLocalNow();
         int today = Submission.DayOf(now);
-        var best = await SharedAsync(gameId, today, now, cancel);
+        var table = await SharedAsync(gameId, today, now, cancel);
         var own = await store.OfDeviceAsync(gameId, deviceId, today - OwnDays, cancel);
-        return Format(Merge(best, own));
+        return Reply(table, own);
     }
 
-    /// <summary>Records in the reply format: fields joined by "##", records by "######".</summary>
-    public static string Format(IReadOnlyList<ScoreRecord> records)
+    /// <summary>One record in the reply format: its fields joined by "##".</summary>
+    public static string Text(ScoreRecord r) => string.Join(ServiceWire.FieldSeparator,
+        r.Score.ToString(CultureInfo.InvariantCulture), r.Name, r.Stars.ToString(CultureInfo.InvariantCulture),
+        r.Avatar.ToString(CultureInfo.InvariantCulture), r.DeviceId, r.Country, r.CountryLong, r.DateText);
+
+    /// <summary>
+    /// The shared records with the device's own merged in, both in table order, joined by "######".
+    /// A record in both is taken from the device's, which is the fresher.
+    /// </summary>
+    static string Reply(Shared table, IReadOnlyList<ScoreRecord> own)
     {
-        if (records.Count == 0) return ServiceWire.NoData;
-        var text = new StringBuilder(records.Count * 96);
-        foreach (var r in records)
+        if (table.Records.Count == 0 && own.Count == 0) return ServiceWire.NoData;
+        var ownIds = own.Select(r => r.Id).ToHashSet();
+        var text = new StringBuilder(table.Length + own.Count * 128);
+        void Add(string record)
         {
             if (text.Length > 0) text.Append(ServiceWire.RecordSeparator);
-            text.Append(r.Score.ToString(CultureInfo.InvariantCulture)).Append(ServiceWire.FieldSeparator)
-                .Append(r.Name).Append(ServiceWire.FieldSeparator)
-                .Append(r.Stars.ToString(CultureInfo.InvariantCulture)).Append(ServiceWire.FieldSeparator)
-                .Append(r.Avatar.ToString(CultureInfo.InvariantCulture)).Append(ServiceWire.FieldSeparator)
-                .Append(r.DeviceId).Append(ServiceWire.FieldSeparator)
-                .Append(r.Country).Append(ServiceWire.FieldSeparator)
-                .Append(r.CountryLong).Append(ServiceWire.FieldSeparator)
-                .Append(r.DateText);
+            text.Append(record);
         }
+        int next = 0;
+        for (int i = 0; i < table.Records.Count; i++)
+        {
+            while (next < own.Count && ScoreRecord.TableOrder.Compare(own[next], table.Records[i]) < 0) Add(Text(own[next++]));
+            if (!ownIds.Contains(table.Records[i].Id)) Add(table.Texts[i]);
+        }
+        while (next < own.Count) Add(Text(own[next++]));
         return text.ToString();
     }
 
-    async Task<IReadOnlyList<ScoreRecord>> SharedAsync(string gameId, int today, DateTimeOffset now, CancellationToken cancel)
+    async Task<Shared> SharedAsync(string gameId, int today, DateTimeOffset now, CancellationToken cancel)
     {
         long ticks = clock.GetTimestamp();
         long seen = Interlocked.Read(ref version);
         if (shared.TryGetValue(gameId, out var kept) && kept.Day == today && kept.Version == seen && ticks < kept.Until)
-            return kept.Records;
+            return kept;
         int monthStart = today - now.Day + 1;
-        var periods = new[] { today, today - WeekDays, monthStart };
-        var records = new List<ScoreRecord>();
-        foreach (int since in periods.Distinct())
-            records.AddRange(await store.BestAsync(gameId, since, settings.TableSize, cancel));
-        var table = Merge(records, []);
-        long until = ticks + (long)(settings.TableCacheSeconds * clock.TimestampFrequency);
+        var byId = new Dictionary<long, ScoreRecord>();
+        foreach (int since in new[] { today, today - WeekDays, monthStart }.Distinct())
+            foreach (var r in await store.BestAsync(gameId, since, settings.TableSize, cancel))
+                byId[r.Id] = r;
+        var records = byId.Values.ToList();
+        records.Sort(ScoreRecord.TableOrder);
+        var texts = records.Select(Text).ToArray();
+        var table = new Shared(today, seen, ticks + (long)(settings.TableCacheSeconds * clock.TimestampFrequency),
+            records, texts, texts.Sum(t => t.Length + ServiceWire.RecordSeparator.Length));
         // A submission that landed while this was read leaves the table unkept, to be read again.
-        if (Interlocked.Read(ref version) == seen) shared[gameId] = new Shared(today, seen, until, table);
+        if (Interlocked.Read(ref version) == seen) shared[gameId] = table;
         return table;
-    }
-
-    static List<ScoreRecord> Merge(IReadOnlyList<ScoreRecord> a, IReadOnlyList<ScoreRecord> b)
-    {
-        var byId = new Dictionary<long, ScoreRecord>(a.Count + b.Count);
-        foreach (var r in a) byId[r.Id] = r;
-        foreach (var r in b) byId[r.Id] = r;
-        var merged = byId.Values.ToList();
-        merged.Sort(ScoreRecord.TableOrder);
-        return merged;
     }
 }

@@ -13,6 +13,7 @@ public class CommandLineTests
         var o = CommandLine.Parse(["--data-dir", "/tmp/saves", "--seed=-7", "--frames", "120", "--screenshot", "a b.png",
             "--window", "800X600", "--scene", "Demo", "--service", "http://localhost:5000/", "--script=s.txt", "--autostart", "--timings"]);
         Assert.Equal(("/tmp/saves", -7, 120L, "a b.png", 800, 600, "Demo", "s.txt", true), (o.DataDir, o.Seed, o.Frames, o.Screenshot, o.Width, o.Height, o.Scene, o.Script, o.Timings));
+        Assert.True(o.WindowGiven);
         Assert.Equal("http://localhost:5000", o.Game.ServiceUrl);
         Assert.True(o.Game.AutoStart);
         Assert.False(o.Help);
@@ -23,6 +24,7 @@ public class CommandLineTests
     {
         var o = CommandLine.Parse([]);
         Assert.Equal((1280, 720, null, null), (o.Width, o.Height, o.Frames, o.Scene));
+        Assert.False(o.WindowGiven);
         Assert.EndsWith("Brinewing", o.DataDir);
         Assert.Null(o.Game.ServiceUrl);
         Assert.False(o.Game.AutoStart);

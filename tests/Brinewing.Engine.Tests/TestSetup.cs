@@ -1,2 +1,2 @@
-// Tests share process-wide statics and one current engine, so they run one at a time.
+// Tests share process-wide statics, so they run one at a time.
 [assembly: Xunit.CollectionBehavior(DisableTestParallelization = true)]

@@ -1,5 +1,6 @@
 using Brinewing.Engine;
 using Brinewing.Game.platform;
+using Brinewing.Game.scenes;
 
 namespace Brinewing.Game.Tests;
 
@@ -9,7 +10,7 @@ public class DesktopHostActivityTests
     static (Headless H, DesktopHostActivity Host) Game(Action<Prefs>? prefs = null)
     {
         GameOptions game = null!;
-        var h = new Headless(e => game = GameSetup.Install(e));
+        var h = new Headless(e => game = GameSetup.Install(e), web: new MemoryTransport());
         prefs?.Invoke(h.Prefs);
         h.Load(GameSetup.FirstScene);
         h.Step();
@@ -54,18 +55,16 @@ public class DesktopHostActivityTests
     }
 
     [Fact]
-    public void The_leaderboard_request_loads_the_score_board_scene_and_its_absence_is_only_logged()
+    public void The_leaderboard_request_loads_the_score_board_scene()
     {
         var (h, host) = Game();
+        int built = 0;
+        h.Engine.Scenes.Register(MenuScene.ScoreBoardScene, _ => built++);
         host.onShowLeaderboardsRequested();
+        Assert.Equal(GameSetup.FirstScene, h.Scene);
         h.Step();
-        Assert.Equal("Startup", h.Scene);
-        Assert.True(h.Log.Contains("Scene 'ScoreBoard' couldn't be loaded"));
-
-        h.Engine.Scenes.Register("ScoreBoard", _ => { });
-        host.onShowLeaderboardsRequested();
-        h.Step();
-        Assert.Equal("ScoreBoard", h.Scene);
+        Assert.Equal((MenuScene.ScoreBoardScene, 1), (h.Scene, built));
+        h.AssertNoErrors();
     }
 
     [Fact]
@@ -83,7 +82,7 @@ public class DesktopHostActivityTests
     public void A_start_in_another_scene_is_not_hidden_behind_the_splash()
     {
         GameOptions game = null!;
-        var h = new Headless(e => { game = GameSetup.Install(e); e.Scenes.Register("Elsewhere", _ => { }); });
+        var h = new Headless(e => { game = GameSetup.Install(e); e.Scenes.Register("Elsewhere", _ => { }); }, web: new MemoryTransport());
         h.Load("Elsewhere");
         Assert.False(((DesktopHostActivity)game.Host).Overlay!.SplashShown);
     }
@@ -111,6 +110,7 @@ public class DesktopHostActivityTests
     public void The_ad_calls_are_recorded_in_order()
     {
         var (_, host) = Game();
+        host.AdCalls.Clear();
         host.IntializeIntertital();
         host.setAdLayout(1, 0);
         host.hideAds(true);

@@ -18,7 +18,8 @@ public sealed class GameFixture
     public GameFixture(string scene, int seed = 1, int width = 1280, int height = 720, string? dataDir = null,
         Action<Runtime>? before = null, IWebTransport? web = null, IHostActivity? host = null)
     {
-        Headless = new Headless(e => Options = GameSetup.Install(e, null, host), seed, dataDir, web, width, height);
+        // Tests never reach out: without a transport of their own, every request is answered as a server without the page.
+        Headless = new Headless(e => Options = GameSetup.Install(e, null, host), seed, dataDir, web ?? new MemoryTransport(), width, height);
         before?.Invoke(Engine);
         Headless.Load(scene);
     }

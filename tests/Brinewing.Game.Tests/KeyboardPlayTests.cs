@@ -148,13 +148,13 @@ public class KeyboardPlayTests
         h.Step();
         Assert.Equal("MenuScreen", f.Scene);
         Assert.Equal("QuickPlay", Focused(h));
-        Assert.Equal(["QuickPlay", "LeaguePlay", "ContinueButton", "HelpButton", "AboutButton", "PolicyButton", "SoundButton",
-            "GamesLeaderboard", "OnlineLeaderboard", "ShareButton", "MoreGames"], h.Engine.KeyboardFocus.Pressables.Select(p => p.Name).Take(11));
+        Assert.Equal(["AdCoButton", "QuickPlay", "LeaguePlay", "ContinueButton", "HelpButton", "AboutButton", "PolicyButton", "SoundButton",
+            "SettingsButton", "GamesLeaderboard", "OnlineLeaderboard", "ShareButton", "MoreGames"], h.Engine.KeyboardFocus.Pressables.Select(p => p.Name).Take(13));
 
         Key(h, Engine.Key.Down);
         Key(h, Engine.Key.Down);
         Key(h, Engine.Key.Down);
-        Assert.Equal("ShareButton", Focused(h));
+        Assert.Equal("OnlineLeaderboard", Focused(h));
         for (int i = 0; i < 5; i++) Key(h, Engine.Key.Left);
         Assert.Equal("AboutButton", Focused(h));
         Key(h, Engine.Key.Enter);

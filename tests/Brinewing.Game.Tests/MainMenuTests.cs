@@ -7,7 +7,7 @@ namespace Brinewing.Game.Tests;
 public class MainMenuTests
 {
     const string Main = "Panel_MainMenu", Exit = "Panel_Exit", About = "Panel_AboutPage", Help = "Panel_HelpPage", Policy = "PrivacyPolicy_Prompt";
-    static readonly string[] Panels = [Main, Exit, About, Help, Policy];
+    static readonly string[] Panels = [Main, Exit, About, Help, SettingsPanel.PanelName, Policy];
 
     static string ShownPanels(MenuFixture f) => string.Join(",", Panels.Where(p => f.Widget(p).Visible));
 
@@ -18,6 +18,7 @@ public class MainMenuTests
     [InlineData("Panel_AboutPage", "Panel_MainMenu", false)]
     [InlineData("Panel_HelpPage", "Panel_MainMenu", false)]
     [InlineData("PrivacyPolicy_Prompt", "Panel_MainMenu", false)]
+    [InlineData("Panel_Settings", "Panel_MainMenu", false)]
     [InlineData("Panel_MainMenu,Panel_HelpPage", "Panel_Exit,Panel_HelpPage", true)]
     [InlineData("Panel_Exit,Panel_AboutPage", "Panel_MainMenu,Panel_AboutPage", false)]
     [InlineData("Panel_AboutPage,Panel_HelpPage", "Panel_MainMenu,Panel_HelpPage", false)]
@@ -37,6 +38,7 @@ public class MainMenuTests
     [InlineData("HelpButton", "Panel_HelpPage", "HelpBack")]
     [InlineData("AboutButton", "Panel_AboutPage", "AboutBack")]
     [InlineData("PolicyButton", "PrivacyPolicy_Prompt", "PolicyClose")]
+    [InlineData(SettingsPanel.OpenButton, SettingsPanel.PanelName, SettingsPanel.BackButton)]
     public void Each_page_opens_in_place_of_the_main_panel_and_its_button_or_the_back_key_closes_it(string open, string page, string close)
     {
         var f = MenuFixture.AtMenu();
@@ -126,7 +128,7 @@ public class MainMenuTests
         var f = MenuFixture.AtMenu(host: h => h.SignedIn = signedIn);
         f.Host.Calls.Clear();
         f.Press("GamesLeaderboard");
-        Assert.Equal(["isLogin", call], f.Host.Calls);
+        Assert.Equal(["isLogin", call], f.Host.CallsBesideAds);
         Assert.Contains("once button_click", f.Sounds);
     }
 

@@ -25,7 +25,7 @@ sealed class MenuFixture
         {
             GameSetup.Install(e, null, Host);
             foreach (var name in StandIns) e.Scenes.Register(name, _ => { });
-        }, width: width, height: height, dataDir: dataDir);
+        }, width: width, height: height, dataDir: dataDir, web: new MemoryTransport());
         prefs?.Invoke(H.Prefs);
         H.Load(GameSetup.FirstScene);
         H.Step();

@@ -12,9 +12,9 @@ public sealed class RunFixture
     public GameFixture Game { get; }
 
     public RunFixture(int seed = 1, int width = 1280, int height = 720, string? dataDir = null, Action<Runtime>? before = null,
-        IHostActivity? host = null)
+        IHostActivity? host = null, IWebTransport? web = null)
     {
-        Game = new GameFixture(LevelSeaScene.Name, seed, width, height, dataDir, before, host: host);
+        Game = new GameFixture(LevelSeaScene.Name, seed, width, height, dataDir, before, web, host);
         Game.Step();
     }
 

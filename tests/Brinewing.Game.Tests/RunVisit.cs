@@ -23,9 +23,10 @@ sealed class RunVisit
     public MissionManager Missions => Game.Get<MissionManager>();
     public Prefs Store => Game.Prefs;
 
-    public RunVisit(Action<Prefs>? stored = null, int seed = 1, string? dataDir = null, Action<Runtime>? setup = null, IHostActivity? host = null)
+    public RunVisit(Action<Prefs>? stored = null, int seed = 1, string? dataDir = null, Action<Runtime>? setup = null, IHostActivity? host = null,
+        IWebTransport? web = null)
     {
-        Run = new RunFixture(seed, dataDir: dataDir, before: engine =>
+        Run = new RunFixture(seed, dataDir: dataDir, web: web, before: engine =>
         {
             setup?.Invoke(engine);
             stored?.Invoke(engine.Prefs);

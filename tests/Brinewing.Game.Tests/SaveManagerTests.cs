@@ -7,9 +7,13 @@ namespace Brinewing.Game.Tests;
 public class SaveManagerTests
 {
     // The saved data on its own: in the run scene the mission tracker goes on to fill in the mission record.
+    static Runtime engine = null!;
+
     static Prefs Loaded(Action<Prefs>? stored = null)
     {
-        var prefs = new Headless().Prefs;
+        engine = new Headless().Engine;
+        var prefs = engine.Prefs;
+        SaveManager.KeepIn(prefs, engine.Log);
         stored?.Invoke(prefs);
         SaveManager.CreateAndLoadData();
         return prefs;
@@ -97,7 +101,7 @@ public class SaveManagerTests
 
         Assert.Equal((coins, 0, 800), (SaveManager.GetCoins(), SaveManager.GetShield(), SaveManager.GetBestDistance()));
         Assert.Equal((coins, 0), (prefs.GetInt("Coin ammount", -1), prefs.GetInt("Shield", -1)));
-        var line = Assert.Single(Runtime.Current.Log.Lines, l => l.StartsWith("Saved progress mended", StringComparison.Ordinal));
+        var line = Assert.Single(engine.Log.Lines, l => l.StartsWith("Saved progress mended", StringComparison.Ordinal));
         Assert.True(line.Contains(said, StringComparison.Ordinal), $"{what}: {line}");
         Assert.Contains("'Shield' held -5", line);
         Assert.DoesNotContain("Best Distance", line);
@@ -114,7 +118,7 @@ public class SaveManagerTests
 
         Assert.Equal((1500, 900, 2), (SaveManager.GetCoins(), SaveManager.GetBestDistance(), SaveManager.GetRevive()));
         Assert.Equal(1500, prefs.GetInt("Coin ammount"));
-        Assert.Contains(Runtime.Current.Log.Lines, l => l.Contains("missing 'Coin ammount'", StringComparison.Ordinal));
+        Assert.Contains(engine.Log.Lines, l => l.Contains("missing 'Coin ammount'", StringComparison.Ordinal));
     }
 
     [Fact]

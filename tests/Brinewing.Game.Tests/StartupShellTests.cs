@@ -30,7 +30,7 @@ public class StartupShellTests
         var dir = Directory.CreateTempSubdirectory("brinewing-startup").FullName;
         Headless Launch()
         {
-            var h = new Headless(e => GameSetup.Install(e), dataDir: dir);
+            var h = new Headless(e => GameSetup.Install(e), dataDir: dir, web: new MemoryTransport());
             h.Load(GameSetup.FirstScene);
             h.Step();
             return h;
@@ -68,12 +68,13 @@ public class StartupShellTests
     }
 
     [Theory]
-    [InlineData(false, new[] { "setBuildForGplay 1", "set_AppId 1092", "isLogin", "onSignInButtonClicked" })]
-    [InlineData(true, new[] { "setBuildForGplay 1", "set_AppId 1092", "isLogin" })]
+    // The ad engine, made first, asks for the sign-in state and the version for its settings requests.
+    [InlineData(false, new[] { "isLogin", "versionName", "setBuildForGplay 1", "set_AppId 1092", "isLogin", "onSignInButtonClicked" })]
+    [InlineData(true, new[] { "isLogin", "versionName", "setBuildForGplay 1", "set_AppId 1092", "isLogin" })]
     public void The_shell_introduces_the_game_to_the_host_and_asks_for_sign_in_only_when_signed_out(bool signedIn, string[] calls)
     {
         var f = new MenuFixture(host: h => h.SignedIn = signedIn);
-        Assert.Equal(calls, f.Host.Calls);
+        Assert.Equal(calls, f.Host.CallsBesideAds);
         Assert.Equal(signedIn, f.Shell.is_login);
     }
 

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using Brinewing.Game.platform;
+using Brinewing.ScoreService.Testing;
 
 namespace Brinewing.ScoreService.Tests;
 
@@ -21,7 +22,7 @@ public class KillTests
         string? db = null;
         if (store == ServiceHarness.Postgres)
         {
-            PostgresServer.SkipIfMissing();
+            PostgresTests.SkipIfMissing();
             db = await PostgresServer.NewDatabaseAsync();
         }
         var folder = Directory.CreateTempSubdirectory("brinewing-kill-");

@@ -3,16 +3,16 @@ using System.Net;
 using System.Net.Sockets;
 using Npgsql;
 
-namespace Brinewing.ScoreService.Tests;
+namespace Brinewing.ScoreService.Testing;
 
 /// <summary>
-/// A throwaway PostgreSQL server for the whole test run, made from the installed binaries with
-/// initdb in a temporary folder and started on a free port. Each test gets a database of its own.
-/// Where the binaries are missing the PostgreSQL tests are skipped, unless
-/// BRINEWING_REQUIRE_POSTGRES=1 (as in CI) makes that a failure.
+/// A throwaway PostgreSQL server for the whole process, made from the installed binaries with
+/// initdb in a temporary folder and started on a free port; each caller gets a database of its
+/// own. The tests and the benchmarks share this file.
 /// </summary>
 sealed class PostgresServer
 {
+    /// <summary>Set to 1 (as CI does) where PostgreSQL must be had: its tests fail instead of skipping.</summary>
     public const string RequiredVariable = "BRINEWING_REQUIRE_POSTGRES";
 
     static readonly string[] Places = ["/usr/local/bin", .. PackagedBinaries(), .. (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')];
@@ -26,10 +26,10 @@ sealed class PostgresServer
 
     public static bool Required => Environment.GetEnvironmentVariable(RequiredVariable) == "1";
 
-    /// <summary>Skips the calling test where PostgreSQL is not installed, unless it is required.</summary>
-    public static void SkipIfMissing() =>
-        Skip.If(BinaryFolder is null && !Required,
-            $"PostgreSQL binaries (initdb, pg_ctl) not found in /usr/local/bin, /usr/lib/postgresql/*/bin or PATH; install postgresql to run these tests (set {RequiredVariable}=1 to make this a failure)");
+    /// <summary>Why there is no server to be had, or null when there is.</summary>
+    public static string? Missing => BinaryFolder is null
+        ? "PostgreSQL binaries (initdb, pg_ctl) not found in /usr/local/bin, /usr/lib/postgresql/*/bin or PATH; install postgresql"
+        : null;
 
     /// <summary>A connection string to a new, empty database.</summary>
     public static async Task<string> NewDatabaseAsync()

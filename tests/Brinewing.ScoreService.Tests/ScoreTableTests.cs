@@ -112,9 +112,13 @@ public class ScoreTableTests
         Assert.Single(await first.TableAsync(9));
 
         await second.SubmitAsync(2, 200);
-        Assert.Single(await first.TableAsync(9));
+        await second.SubmitAsync(1, 300);
+        Assert.Equal(["100"], (await first.TableAsync(9)).Select(r => r[0]));
+        // A device always sees its own records as they stand, kept table or not.
+        Assert.Equal(["300"], (await first.TableAsync(1)).Select(r => r[0]));
+
         first.Clock.Advance(TimeSpan.FromSeconds(first.Settings.TableCacheSeconds + 1));
-        Assert.Equal(2, (await first.TableAsync(9)).Count);
+        Assert.Equal(["300", "200"], (await first.TableAsync(9)).Select(r => r[0]));
     }
 
     [SkippableTheory, MemberData(nameof(ServiceHarness.Stores), MemberType = typeof(ServiceHarness))]

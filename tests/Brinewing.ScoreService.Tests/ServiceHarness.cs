@@ -1,5 +1,6 @@
 using System.Net;
 using Brinewing.Game.platform;
+using Brinewing.ScoreService.Testing;
 
 namespace Brinewing.ScoreService.Tests;
 
@@ -38,7 +39,7 @@ sealed class ServiceHarness : ServiceClient, IAsyncDisposable
         string? folder = null;
         if (store == Postgres)
         {
-            PostgresServer.SkipIfMissing();
+            PostgresTests.SkipIfMissing();
             settings.Db = await PostgresServer.NewDatabaseAsync();
         }
         else settings.DataDir = folder = Directory.CreateTempSubdirectory("brinewing-service-").FullName;

@@ -16,6 +16,7 @@ public static class MenuArt
     public const string Help = "menu_help", About = "menu_about", Policy = "menu_policy", MoreGames = "menu_more",
         GamesLeaderboard = "menu_trophy", Share = "menu_share", OnlineLeaderboard = "menu_online";
     public const string SoundOn = "sound_on", SoundOff = "sound_off";
+    public const string Settings = "menu_settings";
 
     public const int RoundButtonSize = 112;
 
@@ -35,6 +36,7 @@ public static class MenuArt
         yield return Round(OnlineLeaderboard, Amber, AmberDeep, MenuGlyphs.Podium);
         yield return Round(SoundOn, Teal, TealDeep, MenuGlyphs.SoundOn);
         yield return Round(SoundOff, Coral, CoralDeep, MenuGlyphs.SoundOff);
+        yield return Round(Settings, Teal, TealDeep, MenuGlyphs.Gear);
     }
 
     static SpriteArt Round(string name, Color top, Color bottom, Action<ICanvas, float, float, float> glyph) =>

@@ -84,6 +84,23 @@ public static class MenuGlyphs
         MenuShapes.Arc(c, x, y, s * 0.72f, -50, 50, s * 0.12f, Foam);
     }
 
+    /// <summary>A cog of eight teeth with a hole in the middle.</summary>
+    public static void Gear(ICanvas c, float x, float y, float s)
+    {
+        const int Teeth = 8;
+        Span<Vector2> outline = stackalloc Vector2[Teeth * 4];
+        for (int i = 0; i < outline.Length; i++)
+        {
+            // Each tooth: rise, top, top, fall; the root between teeth follows.
+            float a = (i / 4 + (i % 4) switch { 0 => 0.02f, 1 => 0.14f, 2 => 0.36f, _ => 0.48f }) * MathF.Tau / Teeth;
+            float r = i % 4 is 1 or 2 ? s * 0.82f : s * 0.6f;
+            outline[i] = new Vector2(x + r * MathF.Cos(a), y + r * MathF.Sin(a));
+        }
+        c.FillPolygon(outline, Foam);
+        c.FillCircle(x, y, s * 0.62f, Foam);
+        c.FillCircle(x, y, s * 0.26f, TealDeep);
+    }
+
     public static void SoundOff(ICanvas c, float x, float y, float s)
     {
         Speaker(c, x - s * 0.1f, y, s);

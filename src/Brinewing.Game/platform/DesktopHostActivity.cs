@@ -6,21 +6,26 @@ namespace Brinewing.Game.platform;
 /// The host on a desktop computer, standing in for the phone app around the game: a local
 /// sign-in that is kept in the store, a local games-service leaderboard (the best score per
 /// leaderboard name), sharing through the clipboard, the splash view and notices on the window,
-/// and the exit that flushes the store before the window closes. The ad calls have no ads here;
-/// they are recorded for the ads to come. Failures are not caught: they end the calling step,
-/// which the engine logs.
+/// its own banner and interstitial as house ads, and the exit that flushes the store before the
+/// window closes. Failures are not caught: they end the calling step, which the engine logs.
 /// </summary>
 public sealed class DesktopHostActivity : IHostActivity
 {
     public const string SignedInKey = "HostSignedIn";
     public const string LeaderboardKeyPrefix = "HostLeaderboard_";
 
-    readonly Runtime engine;
-    HostOverlay? overlay;
+    public const string Network = "House";
 
-    public DesktopHostActivity(Runtime engine)
+    readonly Runtime engine;
+    readonly HouseAdStage? ads;
+    HostOverlay? overlay;
+    bool bannerOnTop;
+
+    /// <param name="ads">Where the host's own ads appear; without it they are only recorded.</param>
+    public DesktopHostActivity(Runtime engine, HouseAdStage? ads = null)
     {
         this.engine = engine;
+        this.ads = ads;
         engine.Scenes.Loaded += ShowOverFirstScene;
     }
 
@@ -80,9 +85,27 @@ public sealed class DesktopHostActivity : IHostActivity
     public void set_AppId(string appId) { }
 
     public void IntializeIntertital() => AdCalls.Add(nameof(IntializeIntertital));
-    public void loadInterstital(bool alternate) => AdCalls.Add($"{nameof(loadInterstital)} {alternate}");
-    public void setAdLayout(int position, int unused) => AdCalls.Add($"{nameof(setAdLayout)} {position} {unused}");
-    public void hideAds(bool hide) => AdCalls.Add($"{nameof(hideAds)} {hide}");
+
+    /// <summary>The host's interstitial, when its network fills; nothing reports back either way.</summary>
+    public void loadInterstital(bool alternate)
+    {
+        AdCalls.Add($"{nameof(loadInterstital)} {alternate}");
+        if (ads is not null && ads.Fills(ads.Settings.Host)) ads.ShowInterstitial(Network, () => { });
+    }
+
+    public void setAdLayout(int position, int unused)
+    {
+        AdCalls.Add($"{nameof(setAdLayout)} {position} {unused}");
+        bannerOnTop = position == 1;
+    }
+
+    public void hideAds(bool hide)
+    {
+        AdCalls.Add($"{nameof(hideAds)} {hide}");
+        if (ads is null) return;
+        if (hide) ads.HideBanner(HouseBanner.Host);
+        else if (ads.Fills(ads.Settings.Host)) ads.ShowBanner(HouseBanner.Host, Network, bannerOnTop);
+    }
 
     public string versionName() => typeof(DesktopHostActivity).Assembly.GetName().Version?.ToString(3) ?? "";
 }

@@ -17,6 +17,12 @@ public sealed class RecordingHost : IHostActivity
         if (Failing.Contains(method)) throw new InvalidOperationException($"host call {method} failed");
     }
 
+    /// <summary>The host's own ads, which the mediation engine drives whatever scene is shown.</summary>
+    public static readonly string[] AdMethods = [nameof(IntializeIntertital), nameof(loadInterstital), nameof(setAdLayout), nameof(hideAds)];
+
+    /// <summary>The calls other than those of the host's own ads.</summary>
+    public List<string> CallsBesideAds => Calls.Where(c => !AdMethods.Contains(c.Split(' ')[0])).ToList();
+
     public int Count(string method) => Calls.Count(c => c == method || c.StartsWith(method + " ", StringComparison.Ordinal));
 
     public bool isLogin()

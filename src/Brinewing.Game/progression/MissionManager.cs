@@ -18,6 +18,8 @@ public sealed class MissionManager : Manager<MissionManager>
     public readonly int[] activeMissionIDs = { -1, -1, -1 };
     public readonly bool[] activeMissionComplete = new bool[Slots];
     public string data = "";
+    /// <summary>The run screens, which show the missions; set by the builder.</summary>
+    public GUIManager screens = null!;
 
     protected override string? DuplicateWarning => "Warning: There are more than one Mission Manager at the level";
 
@@ -132,15 +134,15 @@ public sealed class MissionManager : Manager<MissionManager>
             if (activeMissionComplete[i])
             {
                 texts[i] = "Completed";
-                Gui?.UpdateMissionStatus(i, 0, 0);
+                screens.UpdateMissionStatus(i, 0, 0);
             }
             else
             {
                 texts[i] = Mission(i).description;
-                Gui?.UpdateMissionStatus(i, Mission(i).storedValue, Mission(i).valueA);
+                screens.UpdateMissionStatus(i, Mission(i).storedValue, Mission(i).valueA);
             }
         }
-        Gui?.UpdateMissionTexts(texts[0], texts[1], texts[2]);
+        screens.UpdateMissionTexts(texts[0], texts[1], texts[2]);
     }
 
     // ---- events ----
@@ -285,19 +287,18 @@ public sealed class MissionManager : Manager<MissionManager>
         return m.storedValue == m.valueA;
     }
 
-    void Show(int i, int progress) => Gui?.UpdateMissionStatus(i, progress, Mission(i).valueA);
+    void Show(int i, int progress) => screens.UpdateMissionStatus(i, progress, Mission(i).valueA);
 
     void MissionCompleted(int i)
     {
         activeMissionComplete[i] = true;
-        if (Gui is { } gui) StartRoutine(gui.ShowMissionComplete(Mission(i).description));
+        StartRoutine(screens.ShowMissionComplete(Mission(i).description));
     }
 
     // ---- slots in the saved data ----
 
     MissionTemplate Mission(int slot) => missions[activeMissionIDs[slot]];
 
-    static GUIManager? Gui => GUIManager.Instance;
 
     static int SavedSlot(int slot) => slot switch
     {

@@ -45,9 +45,16 @@ public static class SaveManager
         (mission1, mission2, mission3) = (0, 1, 2);
         mission1Data = mission2Data = mission3Data = 0;
         missionData = "";
+        (store, log) = (null, null);
     });
 
-    static Prefs Store => Runtime.Current.Prefs;
+    static Prefs? store;
+    static Log? log;
+
+    /// <summary>Keeps the progress in <paramref name="prefs"/>: the installed game's store, wired once at start-up.</summary>
+    public static void KeepIn(Prefs prefs, Log engineLog) => (store, log) = (prefs, engineLog);
+
+    static Prefs Store => store ?? throw new InvalidOperationException("the saved data has no store: the game is not installed");
 
     /// <summary>The integer keys with their defaults, in the order they are created.</summary>
     static readonly (string Key, int Value)[] IntDefaults =
@@ -83,7 +90,7 @@ public static class SaveManager
         var missing = IntDefaults.Where(d => !s.HasKey(d.Key)).ToList();
         foreach (var (key, value) in missing) s.SetInt(key, value);
         if (!s.HasKey(MissionsKey)) s.SetString(MissionsKey, "");
-        Runtime.Current.Log.Write($"Saved progress was missing {string.Join(", ", missing.Select(d => $"'{d.Key}'"))}: set to the defaults, the rest kept");
+        log?.Write($"Saved progress was missing {string.Join(", ", missing.Select(d => $"'{d.Key}'"))}: set to the defaults, the rest kept");
         LoadData();
         s.Save();
     }
@@ -117,7 +124,7 @@ public static class SaveManager
         mission3Data = Count(Mission3DataKey);
         missionData = s.GetString(MissionsKey);
         if (mended.Count == 0) return;
-        Runtime.Current.Log.Write($"Saved progress mended: {string.Join("; ", mended)}");
+        log?.Write($"Saved progress mended: {string.Join("; ", mended)}");
         s.Save();
     }
 

@@ -15,9 +15,8 @@ public sealed class CameraShake : Behaviour
     float strength, left;
 
     /// <summary>Starts a shake of the run scene's camera, if the scene has one and the player wants shakes.</summary>
-    public static void Kick(float strength)
+    public static void Kick(Runtime engine, float strength)
     {
-        var engine = Runtime.Current;
         if (platform.PlayerSettings.Of(engine).ScreenShake && engine.FindObjectOfType<CameraShake>() is { } shake) shake.Shake(strength);
     }
 

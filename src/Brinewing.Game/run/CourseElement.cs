@@ -22,6 +22,6 @@ public static class CourseElement
     public static void Explode(SceneObject element)
     {
         ChildEffect(element, Names.ExplosionParticle)?.Play();
-        CameraShake.Kick(CameraShake.Explosion);
+        CameraShake.Kick(element.Engine, CameraShake.Explosion);
     }
 }

@@ -20,6 +20,8 @@ public sealed class InputManager : Behaviour
     public Hit2D hit;
     public Vector3 inputPos;
     public Transform? button;
+    /// <summary>The scene's other managers, handed over by its builder.</summary>
+    public RunParts parts = null!;
 
     bool pointerSteers;
 
@@ -56,17 +58,23 @@ public sealed class InputManager : Behaviour
 
     void PressTest()
     {
+        // A widget over the scene (an ad, a prompt) takes the press; nothing under it is pressed or steered.
+        if (Engine.WidgetInput.PointerOverWidget)
+        {
+            button = null;
+            return;
+        }
         hit = Engine.Physics.Raycast(new Vector2(inputPos.X, inputPos.Y), Vector2.Zero, PressLength, mask);
         if (hit.Transform is { } found)
         {
             button = found;
-            GUIManager.Instance?.ButtonDown(found);
+            parts.Screens.ButtonDown(found);
         }
         else
         {
             button = null;
             pointerSteers = true;
-            PlayerManager.Instance?.MoveUp();
+            parts.Submarine.MoveUp();
         }
     }
 
@@ -75,9 +83,9 @@ public sealed class InputManager : Behaviour
         if (button is null || button.SceneObject.IsDestroyed)
         {
             pointerSteers = false;
-            if (!SteeringKeyHeld) PlayerManager.Instance?.MoveDown();
+            if (!SteeringKeyHeld) parts.Submarine.MoveDown();
         }
-        else GUIManager.Instance?.ButtonUp(button);
+        else parts.Screens.ButtonUp(button);
     }
 
     bool SteeringKeyHeld => Input.GetKey(Key.Space) || Input.GetKey(Key.Up);
@@ -86,8 +94,8 @@ public sealed class InputManager : Behaviour
     // through the upper limit, climbs as soon as climbing is allowed.
     void SteerWithKeys()
     {
-        if (SteeringKeyHeld) PlayerManager.Instance?.MoveUp();
+        if (SteeringKeyHeld) parts.Submarine.MoveUp();
         if ((Input.GetKeyUp(Key.Space) || Input.GetKeyUp(Key.Up)) && !SteeringKeyHeld && !pointerSteers)
-            PlayerManager.Instance?.MoveDown();
+            parts.Submarine.MoveDown();
     }
 }

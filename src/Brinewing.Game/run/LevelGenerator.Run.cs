@@ -22,7 +22,7 @@ public sealed partial class LevelGenerator
     public LevelGenerator() => isPaused = () => paused;
 
     /// <summary>Waits until more than <paramref name="seconds"/> of the course's unpaused time has passed.</summary>
-    IEnumerator CourseWait(double seconds) => Waits.Unpaused(seconds, isPaused);
+    IEnumerator CourseWait(double seconds) => Waits.Unpaused(Time, seconds, isPaused);
 
     /// <summary>The course goes live at once; the first near-scenery section enters after <paramref name="waitTime"/>.</summary>
     public IEnumerator StartToGenerate(float waitTime)
@@ -69,23 +69,17 @@ public sealed partial class LevelGenerator
         canModifySpeed = false;
         float start = scrollSpeed;
         scrollAtCrash = scrollSpeed;
-        float rate = 1 / time, t = 0;
-        do
-        {
-            t += Time.DeltaTime * rate;
-            scrollSpeed = start + (0 - start) * MathF.Min(t, 1);
-            yield return WaitEndOfFrame.Instance;
-        }
-        while (t < 1);
+        foreach (var wait in Waits.Over(Time, time, done => scrollSpeed = start + (0 - start) * done, wait: WaitEndOfFrame.Instance))
+            yield return wait;
         canGenerate = false;
         paused = true;
-        MissionManager.Instance?.SinkEvent((int)distance);
+        parts.Missions.SinkEvent((int)distance);
         yield return new WaitSeconds(1);
-        if (PlayerManager.Instance?.HasRevive() == true)
+        if (parts.Submarine.HasRevive())
         {
-            if (GUIManager.Instance is { } gui) StartRoutine(gui.ShowRevive());
+            StartRoutine(parts.Screens.ShowRevive());
         }
-        else GUIManager.Instance?.ShowEnd();
+        else parts.Screens.ShowEnd();
     }
 
     public void Pause()

@@ -38,6 +38,8 @@ public sealed partial class LevelGenerator : Manager<LevelGenerator>
     public bool paused = true;
     public bool scrollHangar = true;
     public bool canModifySpeed = true;
+    /// <summary>The scene's other managers, handed over by its builder.</summary>
+    public RunParts parts = null!;
 
     readonly OnceLog emptyPools = new();
 
@@ -64,7 +66,7 @@ public sealed partial class LevelGenerator : Manager<LevelGenerator>
         if (!paused)
         {
             distance += scrollSpeed * Time.DeltaTime * 200;
-            MissionManager.Instance?.DistanceEvent((int)distance);
+            parts.Missions.DistanceEvent((int)distance);
         }
     }
 

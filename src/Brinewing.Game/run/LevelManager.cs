@@ -16,6 +16,8 @@ public sealed class LevelManager : Manager<LevelManager>
 
     /// <summary>Coins collected in the current run.</summary>
     public int coins;
+    /// <summary>The scene's other managers, handed over by its builder.</summary>
+    public RunParts parts = null!;
 
     // The course's start begun by StartLevel is this controller's, so the course's own reset can't stop it.
     Routine? courseStart;
@@ -26,42 +28,42 @@ public sealed class LevelManager : Manager<LevelManager>
     {
         Register();
         SaveManager.CreateAndLoadData();
-        GUIManager.Instance?.UpdateBestDistance();
-        ResolutionManager.Instance?.SetResolutionSetting();
-        MissionManager.Instance?.LoadStatus();
+        parts.Screens.UpdateBestDistance();
+        parts.Fitting.SetResolutionSetting();
+        parts.Missions.LoadStatus();
     }
 
     /// <summary>Starts the first run after the scene has loaded; relies on the fresh scene's coin count of 0.</summary>
     public void StartLevel()
     {
-        if (LevelGenerator.Instance is { } generator) courseStart = StartRoutine(generator.StartToGenerate(StartDelay));
-        PlayerManager.Instance?.ResetStatus(true);
-        GUIManager.Instance?.ShowStartPowerUps();
-        GUIManager.Instance?.ActivateMainGUI();
+        courseStart = StartRoutine(parts.Generator.StartToGenerate(StartDelay));
+        parts.Submarine.ResetStatus(true);
+        parts.Screens.ShowStartPowerUps();
+        parts.Screens.ActivateMainGUI();
     }
 
     public void PauseGame()
     {
-        PlayerManager.Instance?.DisableControls();
-        LevelGenerator.Instance?.Pause();
+        parts.Submarine.DisableControls();
+        parts.Generator.Pause();
     }
 
     public void ResumeGame()
     {
-        PlayerManager.Instance?.EnableControls();
-        LevelGenerator.Instance?.Resume();
+        parts.Submarine.EnableControls();
+        parts.Generator.Resume();
     }
 
     /// <summary>The player took the revive offer; the revive runs as this controller's routine.</summary>
     public void Revive()
     {
-        if (PlayerManager.Instance is { } sub) StartRoutine(sub.Revive());
+        StartRoutine(parts.Submarine.Revive());
     }
 
     public void CoinGathered()
     {
         coins += 1;
-        MissionManager.Instance?.CoinEvent(coins);
+        parts.Missions.CoinEvent(coins);
     }
 
     public int Coins() => coins;
@@ -72,23 +74,23 @@ public sealed class LevelManager : Manager<LevelManager>
         coins = 0;
         // A restart within the first run's start delay would otherwise bring in two chains of near scenery.
         StopRoutine(courseStart);
-        LevelGenerator.Instance?.Restart(true);
-        PlayerManager.Instance?.ResetStatus(true);
-        MissionManager.Instance?.Save();
-        GUIManager.Instance?.ShowStartPowerUps();
-        GUIManager.Instance?.ActivateMainGUI();
-        GUIManager.Instance?.UpdateBestDistance();
+        parts.Generator.Restart(true);
+        parts.Submarine.ResetStatus(true);
+        parts.Missions.Save();
+        parts.Screens.ShowStartPowerUps();
+        parts.Screens.ActivateMainGUI();
+        parts.Screens.UpdateBestDistance();
     }
 
     /// <summary>Leaves the run for the main menu.</summary>
     public void QuitToMain()
     {
-        LevelGenerator.Instance?.Restart(false);
-        PlayerManager.Instance?.ResetStatus(false);
-        MissionManager.Instance?.Save();
-        GUIManager.Instance?.DeactivateMainGUI();
-        GUIManager.Instance?.ActivateMainMenu();
-        GUIManager.Instance?.UpdateBestDistance();
+        parts.Generator.Restart(false);
+        parts.Submarine.ResetStatus(false);
+        parts.Missions.Save();
+        parts.Screens.DeactivateMainGUI();
+        parts.Screens.ActivateMainMenu();
+        parts.Screens.UpdateBestDistance();
         Scenes.Load(scenes.MenuScene.Name);
     }
 }

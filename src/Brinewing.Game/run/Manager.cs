@@ -11,16 +11,31 @@ namespace Brinewing.Game.run;
 public abstract class Manager<T> : Behaviour where T : Manager<T>
 {
     static T? myInstance;
+    /// <summary>The instances made, in the order they were made: what the search looks through.</summary>
+    static readonly List<T> made = new();
 
-    static Manager() => ProcessStatics.OnReset(() => myInstance = null);
+    static Manager() => ProcessStatics.OnReset(() =>
+    {
+        myInstance = null;
+        made.Clear();
+    });
+
+    protected Manager() => made.Add((T)this);
 
     public static T? Instance
     {
         get
         {
-            if (myInstance == null) myInstance = Runtime.Current.FindObjectOfType<T>();
+            if (myInstance == null) myInstance = Search();
             return myInstance;
         }
+    }
+
+    /// <summary>The first instance on an active object, as a search of the loaded scene finds it.</summary>
+    static T? Search()
+    {
+        made.RemoveAll(m => m.IsDestroyed);
+        return made.Find(m => m.SceneObject.ActiveInHierarchy);
     }
 
     /// <summary>The line logged by a second instance; null logs nothing.</summary>

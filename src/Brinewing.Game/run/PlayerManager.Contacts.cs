@@ -36,7 +36,7 @@ public sealed partial class PlayerManager
         else if (name == Names.ObstacleGenTriggerer && !firstObstacleGenerated)
         {
             firstObstacleGenerated = true;
-            LevelGenerator.Instance?.GenerateObstacles();
+            parts.Generator.GenerateObstacles();
         }
     }
 
@@ -49,13 +49,13 @@ public sealed partial class PlayerManager
             voice?.PlayOneShot(Coin_sound);
         }
         CourseElement.ChildEffect(coin, Names.CoinParticle)?.Play();
-        LevelManager.Instance?.CoinGathered();
+        parts.Level.CoinGathered();
     }
 
     void Crash()
     {
-        PowerUpMain.instance?.ResetAll();
-        TorpedoMain.instance?.ResetAll();
+        parts.PowerUps.ResetAll();
+        parts.Torpedoes.ResetAll();
         sinking = true;
         subEnabled = false;
         WreckSub();
@@ -86,9 +86,9 @@ public sealed partial class PlayerManager
         CourseElement.SetLive(expParent.SceneObject, false);
     }
 
-    static void UpdateMission(string name)
+    void UpdateMission(string name)
     {
-        if (MissionManager.Instance is not { } missions) return;
+        var missions = parts.Missions;
         switch (name)
         {
             case Names.Mine or Names.MineChain or Names.Chain: missions.ObstacleEvent(MissionEvents.Mine); break;

@@ -30,7 +30,7 @@ public sealed partial class PlayerManager
         canSink = false;
         speedParticle.SetActive(true);
         speedTrail.SetActive(true);
-        LevelGenerator.Instance?.ExtraSpeedEffect();
+        parts.Generator.ExtraSpeedEffect();
         StartRoutine(ExtraSpeedEffect(ExtraSpeedSeconds));
         return true;
     }
@@ -49,7 +49,7 @@ public sealed partial class PlayerManager
     IEnumerator DisableShield()
     {
         StartRoutine(ScaleObject(shield, new Vector3(0, 0, 1), ShieldScaleSeconds, true));
-        yield return Waits.Unpaused(ShieldFadeSeconds, isPaused);
+        yield return Waits.Unpaused(Time, ShieldFadeSeconds, isPaused);
         shieldActive = false;
     }
 
@@ -63,28 +63,28 @@ public sealed partial class PlayerManager
         sonicWave.SetActive(true);
         powerUpUsed = true;
         waveFlight = StartRoutine(MoveToPosition(sonicWave.Transform, SonicWaveTarget, SonicWaveFlightSeconds, false));
-        yield return Waits.Unpaused(SonicWaveDetonateSeconds, isPaused);
+        yield return Waits.Unpaused(Time, SonicWaveDetonateSeconds, isPaused);
         wave?.Disable();
     }
 
     void ReviveCollected()
     {
         hasRevive = true;
-        GUIManager.Instance?.RevivePicked();
-        LevelGenerator.Instance?.powerUpMain.DisableReviveGeneration();
+        parts.Screens.RevivePicked();
+        parts.Generator.powerUpMain.DisableReviveGeneration();
     }
 
     IEnumerator ExtraSpeedEffect(float time)
     {
-        var generator = LevelGenerator.Instance;
-        float remembered = generator?.scrollSpeed ?? 0;
-        if (generator is not null) generator.scrollSpeed = ExtraSpeedScroll;
-        yield return Waits.Unpaused(time, isPaused);
-        if (generator is not null) generator.scrollSpeed = remembered;
+        var generator = parts.Generator;
+        float remembered = generator.scrollSpeed;
+        generator.scrollSpeed = ExtraSpeedScroll;
+        yield return Waits.Unpaused(Time, time, isPaused);
+        generator.scrollSpeed = remembered;
         inExtraSpeed = false;
         canSink = true;
         speedParticle.SetActive(false);
         speedTrail.SetActive(false);
-        generator?.ExtraSpeedOver();
+        generator.ExtraSpeedOver();
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Brinewing.Engine;
 using Brinewing.Game.progression;
+using Brinewing.Game.scenes;
 using Brinewing.Game.screens;
 
 namespace Brinewing.Game.run;
@@ -19,7 +20,9 @@ public sealed partial class PlayerManager : Manager<PlayerManager>
     const int AnimationFrames = 6;
     const int WreckFrame = 6;
     /// <summary>Height of the submarine inside its hangar, where every run starts.</summary>
-    const float HangarY = -0.26f;
+    const float HangarY = LevelSeaTuning.SubStartY;
+    /// <summary>How far ahead of its place in the hangar the submarine steers.</summary>
+    const float StartAhead = 0.4f;
     /// <summary>How far below the lower limit the wreck comes to rest.</summary>
     const float FloorBelowMaxDepth = 0.8f;
     const float ReviveY = -2.5f;
@@ -44,8 +47,8 @@ public sealed partial class PlayerManager : Manager<PlayerManager>
     public Vector3 newRotation;
     public float distanceToMax;
     public float distanceToMin;
-    public float xPos = -3.6f;
-    public float startingPos = -4;
+    public float xPos = LevelSeaTuning.SubStartX + StartAhead;
+    public float startingPos = LevelSeaTuning.SubStartX;
     public bool movingUpward;
     public bool subEnabled;
     public bool canSink = true;
@@ -62,6 +65,8 @@ public sealed partial class PlayerManager : Manager<PlayerManager>
     public Transform thisTransform = null!;
     public int girl_animation_counter;
     public int girl_image_no;
+    /// <summary>The scene's other managers, handed over by its builder.</summary>
+    public RunParts parts = null!;
 
     readonly Func<bool> isPaused;
 
@@ -179,7 +184,7 @@ public sealed partial class PlayerManager : Manager<PlayerManager>
     IEnumerator SinkEffects()
     {
         yield return new WaitSeconds(0.5f);
-        LevelGenerator.Instance?.StartRoutine(nameof(LevelGenerator.StopScrolling), 2.5f);
+        parts.Generator.StartRoutine(nameof(LevelGenerator.StopScrolling), 2.5f);
         yield return new WaitSeconds(2.75f);
         smoke.EmissionEnabled = false;
     }
@@ -226,7 +231,7 @@ public sealed partial class PlayerManager : Manager<PlayerManager>
         var p = Transform.Position;
         Transform.Position = p with { X = p.X * modifyBy };
         startingPos = p.X * modifyBy;
-        xPos = startingPos + 0.4f;
+        xPos = startingPos + StartAhead;
     }
 
     /// <summary>Back into the hangar for a new run; with moveToStart it moves out and takes control on arrival.</summary>
@@ -264,13 +269,13 @@ public sealed partial class PlayerManager : Manager<PlayerManager>
             if (hasRevive)
             {
                 hasRevive = false;
-                GUIManager.Instance?.DisableReviveGUI(0);
+                parts.Screens.DisableReviveGUI(0);
             }
             else
             {
                 shopReviveUsed = true;
                 SaveManager.ModifyReviveBy(-1);
-                GUIManager.Instance?.DisableReviveGUI(1);
+                parts.Screens.DisableReviveGUI(1);
             }
             speed = 0;
             reviveParticle.Play();
@@ -281,7 +286,7 @@ public sealed partial class PlayerManager : Manager<PlayerManager>
             yield return new WaitSeconds(0.4f);
             StartRoutine(MoveToPosition(thisTransform, new Vector3(xPos, ReviveY, thisTransform.Position.Z), 1, false));
             yield return new WaitSeconds(1.2f);
-            LevelGenerator.Instance?.ContinueScrolling();
+            parts.Generator.ContinueScrolling();
             crashed = false;
             canSink = true;
             movingUpward = false;
@@ -294,22 +299,10 @@ public sealed partial class PlayerManager : Manager<PlayerManager>
     /// <summary>Moves obj linearly to endPos in world space over time, standing still while paused.</summary>
     public IEnumerator MoveToPosition(Transform obj, Vector3 endPos, float time, bool enableSub)
     {
-        float i = 0, rate = 1 / time;
         var start = obj.Position;
-        while (true)
-        {
-            if (i >= 1)
-            {
-                if (enableSub) subEnabled = true;
-                yield break;
-            }
-            if (!paused)
-            {
-                i += Time.DeltaTime * rate;
-                obj.Position = start + (endPos - start) * MathF.Min(i, 1);
-            }
-            yield return null;
-        }
+        foreach (var wait in Waits.Over(Time, time, done => obj.Position = start + (endPos - start) * done, isPaused))
+            yield return wait;
+        if (enableSub) subEnabled = true;
     }
 
     /// <summary>Shows obj and scales it linearly to scale over time, standing still while paused.</summary>
@@ -317,20 +310,8 @@ public sealed partial class PlayerManager : Manager<PlayerManager>
     {
         obj.SceneObject.SetActive(true);
         var start = obj.LocalScale;
-        float t = 0, rate = 1 / time;
-        while (true)
-        {
-            if (!paused)
-            {
-                t += Time.DeltaTime * rate;
-                obj.LocalScale = start + (scale - start) * MathF.Min(t, 1);
-            }
-            yield return WaitEndOfFrame.Instance;
-            if (t >= 1)
-            {
-                if (deactivate) obj.SceneObject.SetActive(false);
-                yield break;
-            }
-        }
+        foreach (var wait in Waits.Over(Time, time, done => obj.LocalScale = start + (scale - start) * done, isPaused, WaitEndOfFrame.Instance))
+            yield return wait;
+        if (deactivate) obj.SceneObject.SetActive(false);
     }
 }

@@ -62,7 +62,7 @@ public sealed class PowerUp : Behaviour
     /// </summary>
     public IEnumerator ResetItem(float t)
     {
-        if (!paused) yield return Waits.Unpaused(t, isPaused);
+        if (!paused) yield return Waits.Unpaused(Time, t, isPaused);
         canMove = false;
         trail.SetActive(false);
         Transform.Position = startingPos;

@@ -14,6 +14,8 @@ public sealed class ResolutionManager : Manager<ResolutionManager>
     public Transform[] toReposition = [];
     public Transform? hangar;
     public float scale3x2, scale4x3, scale5x3, scale16x9;
+    /// <summary>The scene's other managers, handed over by its builder.</summary>
+    public RunParts parts = null!;
 
     protected override string? DuplicateWarning => null;
 
@@ -71,12 +73,12 @@ public sealed class ResolutionManager : Manager<ResolutionManager>
     {
         if (!TryGetRatio(ar, out float f, out float x)) return;
         if (hangar is not null) hangar.Position = new Vector3(x, 0, 0);
-        LevelGenerator.Instance?.SetHangarPos(x);
-        LevelGenerator.Instance?.SetScaleFactor(f);
+        parts.Generator.SetHangarPos(x);
+        parts.Generator.SetScaleFactor(f);
     }
 
     void PositionSubmarine(string ar)
     {
-        if (TryGetRatio(ar, out float f, out _)) PlayerManager.Instance?.SetPositions(f);
+        if (TryGetRatio(ar, out float f, out _)) parts.Submarine.SetPositions(f);
     }
 }

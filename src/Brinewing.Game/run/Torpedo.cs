@@ -65,7 +65,7 @@ public sealed class Torpedo : Behaviour
 
     public void Resume() => paused = false;
 
-    IEnumerator Wait(double seconds) => Waits.Unpaused(seconds, isPaused);
+    IEnumerator Wait(double seconds) => Waits.Unpaused(Time, seconds, isPaused);
 
     public IEnumerator PlaceIndicator()
     {
@@ -85,7 +85,7 @@ public sealed class Torpedo : Behaviour
     {
         explosion.Transform.Position = new Vector3(x - ExplosionBehind, y, originalExpPos.Z);
         explosion.Play();
-        CameraShake.Kick(CameraShake.Explosion);
+        CameraShake.Kick(Engine, CameraShake.Explosion);
         explosionPlaying = true;
         LevelGenerator.Instance?.AddExplosion(explosion.SceneObject);
         yield return Wait(ExplosionSeconds);

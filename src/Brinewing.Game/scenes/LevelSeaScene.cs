@@ -14,11 +14,6 @@ public static class LevelSeaScene
 {
     public const string Name = "LevelSea";
 
-    /// <summary>What the run screens wire to.</summary>
-    public sealed record Parts(
-        LevelManager Level, LevelGenerator Generator, PlayerManager Submarine, ResolutionManager Fitting,
-        SceneObject ObstaclesManager, TorpedoMain Torpedoes, PowerUpMain PowerUps);
-
     public static void Build(Scene scene, GameOptions game)
     {
         var level = Root(scene, "LevelManager").Add<LevelManager>();
@@ -37,7 +32,7 @@ public static class LevelSeaScene
         generator.torpedoMain = pools.Torpedoes;
         generator.powerUpMain = pools.PowerUps;
 
-        Root(scene, "InputManager").Add<InputManager>(i => i.mask = 1 << Layers.Buttons);
+        var input = Root(scene, "InputManager").Add<InputManager>(i => i.mask = 1 << Layers.Buttons);
         var fitting = Root(scene, "ResolutionManager").Add<ResolutionManager>(r =>
         {
             r.toScale = course.ToScale;
@@ -50,8 +45,10 @@ public static class LevelSeaScene
         });
         Root(scene, "CameraShake").Add<CameraShake>();
 
-        var screens = LevelSeaScreens.Build(scene, new Parts(level, generator, submarine, fitting, obstacles, pools.Torpedoes, pools.PowerUps));
+        var (screens, missions) = LevelSeaScreens.Build(scene, obstacles);
         screens.host = game.Host;
+        var parts = new RunParts(level, generator, submarine, fitting, screens, missions, obstacles, pools.Torpedoes, pools.PowerUps);
+        level.parts = generator.parts = submarine.parts = fitting.parts = screens.parts = input.parts = parts;
         if (game.Launch.AutoStart) Root(scene, "AutoStart").Add<AutoStartRun>();
     }
 }

@@ -28,16 +28,16 @@ public static partial class LevelSeaScreens
 
     /// <summary>
     /// Adds the screens and the mission tracker to the run scene being built, wired to its
-    /// <paramref name="parts"/>; <paramref name="missions"/> replaces the shipped catalogue.
+    /// <paramref name="obstacles"/> group the controller switches; <paramref name="missions"/> replaces the shipped catalogue.
     /// </summary>
-    public static GUIManager Build(Scene scene, LevelSeaScene.Parts? parts, MissionTemplate[]? missions = null)
+    public static (GUIManager Screens, MissionManager Missions) Build(Scene scene, SceneObject? obstacles, MissionTemplate[]? missions = null)
     {
         var engine = scene.Engine;
         var kit = new ScreenParts(engine);
         var root = kit.Group("Screens", null, 0, 0);
         // The controller's first frame comes after the scene is built, so its references are filled in as the parts are made.
         var gui = new SceneObject(engine, "GUIManager").Add<GUIManager>();
-        gui.ObstaclesManager = parts?.ObstaclesManager;
+        gui.ObstaclesManager = obstacles;
         gui.shopPrices = (int[])ShopPrices.Clone();
         gui.menuTextures = [ScreenArt.TabDown, ScreenArt.TabUp, MenuArt.SoundOn, MenuArt.SoundOff];
         gui.overlay = Overlay(kit, root);
@@ -50,8 +50,12 @@ public static partial class LevelSeaScreens
         BuildPause(kit, root, gui);
         BuildEndScreen(kit, root, gui);
         BuildNotices(kit, root, gui);
-        new SceneObject(engine, "MissionManager").Add<MissionManager>(m => m.missions = missions ?? MissionCatalogue.Load());
-        return gui;
+        var tracker = new SceneObject(engine, "MissionManager").Add<MissionManager>(m =>
+        {
+            m.missions = missions ?? MissionCatalogue.Load();
+            m.screens = gui;
+        });
+        return (gui, tracker);
     }
 
     // The sound control plays the clicks and the jingles the controller asks for; the run scene has no music.

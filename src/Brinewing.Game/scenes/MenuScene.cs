@@ -34,10 +34,15 @@ public static class MenuScene
         canvas.Add(AboutPage(menu));
         var policy = canvas.Add(PolicyPanel.Build(MenuWidgets.Pill("PolicyClose", "Close", MenuArt.ModeButton, Vector2.Zero, menu.Policy_Close, scale: 0.8f, focusFirst: true)));
         menu.PrivacyPolicy_Prompt = policy;
+        var settings = menuObject.Add<SettingsPanel>();
+        menu.Panel_Settings = canvas.Add(SettingsPage.Build(settings, menu.OnSettingsBackButtonClick));
         // Shown with the shell's exit prompt, which covers the window: the prompt's exit and back buttons are its yes and no.
         canvas.Add(new Panel(MenuPanels.Exit));
         menuObject.Add<CoverWindow>(f => f.Target = backdrop);
         menuObject.Add<MenuAmbience>(a => { a.BubbleLayer = bubbles; a.Sub = sub; });
+        var main = canvas.Root.Find("Panel_MainMenu")!;
+        RewardOfferWidgets.Build(menuObject, main, canvas);
+        PromotionShelfWidgets.Build(menuObject, main);
     }
 
     /// <summary>The title and the submarine on the left, the three ways to play on the right, the round buttons along the bottom.</summary>
@@ -57,14 +62,17 @@ public static class MenuScene
             ("AboutButton", MenuArt.About, "About", () => menu.OnAboutClick(null)),
             ("PolicyButton", MenuArt.Policy, "Privacy", menu.Policy_Btn),
             (MenuPanels.SoundButton, MenuArt.SoundOn, "Sound", menu.SoundClick),
+            (SettingsPanel.OpenButton, MenuArt.Settings, "Settings", menu.OnSettingsClick),
             ("GamesLeaderboard", MenuArt.GamesLeaderboard, "Trophies", menu.ScoreClick),
             ("OnlineLeaderboard", MenuArt.OnlineLeaderboard, "Online", () => menu.Engine.Scenes.Load(ScoreBoardScene)),
             ("ShareButton", MenuArt.Share, "Share", menu.ShareClick),
             ("MoreGames", MenuArt.MoreGames, "More games", menu.MoreClick),
         ];
         const float Spacing = 124;
+        // High enough that the captions stay clear of a banner along the bottom edge.
+        const float RoundRowY = 222;
         for (int i = 0; i < row.Length; i++)
-            main.Add(MenuWidgets.Round(row[i].Name, row[i].Sprite, row[i].Caption, new Vector2((i - (row.Length - 1) / 2f) * Spacing, 245), row[i].Click));
+            main.Add(MenuWidgets.Round(row[i].Name, row[i].Sprite, row[i].Caption, new Vector2((i - (row.Length - 1) / 2f) * Spacing, RoundRowY), row[i].Click));
         return sub;
     }
 

@@ -17,13 +17,13 @@ public static class PolicyPanel
     static readonly (string Heading, string Body, int Lines)[] Sections =
     [
         ("Kept on this computer",
-         "Your best distance and scores, coins, power-ups, missions, tournament progress, the sound setting and the name you choose. They stay in the game's data folder.", 3),
-        ("Sent to the score service, only for the online leaderboard",
-         "A device identifier (a random code the game made for this computer), and with each score you submit: the name you chose, the score and your avatar.", 3),
+         "Your best distance and scores, coins, pearls, power-ups, missions, tournament progress, your settings, the name you choose and a log of ad events. They stay in the game's data folder.", 3),
+        ("Sent to the score service",
+         "A device identifier (a random code the game made for this computer). To choose its ads: the game's version, this computer's model, its operating system and version, and its language. With each score you submit: your name and avatar.", 4),
         ("Nothing else",
-         "No other information leaves this computer. Deleting the game's data folder removes everything the game kept.", 2),
+         "No other information leaves this computer. Deleting the data folder removes everything the game kept.", 2),
     ];
-    const float LineHeight = 27;
+    const float LineHeight = 26;
 
     /// <summary>The panel, with <paramref name="button"/> as its one button.</summary>
     public static Panel Build(Button button)
@@ -35,7 +35,7 @@ public static class PolicyPanel
             panel.Add(new Label("PolicyHeading", heading) { FontSize = 26, Align = TextAlign.Left, Position = new Vector2(0, y), Size = new Vector2(860, 34), Color = Amber });
             float height = lines * LineHeight;
             panel.Add(new Label("PolicyText", body) { FontSize = 23, Align = TextAlign.Left, Wrap = true, Position = new Vector2(0, y + 20 + height / 2), Size = new Vector2(860, height), Color = Foam });
-            y += 54 + height;
+            y += 50 + height;
         }
         button.Position = new Vector2(0, 232);
         panel.Add(button);

@@ -2,17 +2,19 @@ using System.Numerics;
 using Brinewing.Engine;
 using Brinewing.Game.ads;
 using Brinewing.Game.art;
+using Brinewing.Game.platform;
 using Brinewing.Game.screens;
 
 namespace Brinewing.Game.scenes;
 
-/// <summary>The first scene: the start-up shell, and the privacy policy over the sea until it is accepted.</summary>
+/// <summary>The first scene: the start-up shell, the ads that live from here on, and the privacy policy over the sea until it is accepted.</summary>
 public static class StartupScene
 {
     public const string Name = "Startup";
 
     public static void Build(Scene scene, GameOptions game)
     {
+        AdsKit.Build(scene.Engine, game);
         var canvasObject = scene.Create("StartupCanvas");
         var canvas = canvasObject.Add<WidgetCanvas>();
         var backdrop = canvas.Add(MenuWidgets.Backdrop());

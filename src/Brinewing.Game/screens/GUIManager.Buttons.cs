@@ -38,7 +38,7 @@ public sealed partial class GUIManager
         pressedButton = null;
     }
 
-    static bool AdLoadingShown => ads.AdLoading._instance?.loadingpromtenable ?? false;
+    static bool AdLoadingShown => ads.AdLoading.instance?.loadingpromtenable ?? false;
 
     Dictionary<string, Action>? handlers;
     readonly OnceLog unhandled = new();

@@ -39,7 +39,7 @@ public sealed partial class GUIManager
                 yield return new WaitSeconds(0.2f);
                 Move(button, x, PowerUpHiddenY, 0.4f);
                 yield return new WaitSeconds(0.5f);
-                LevelManager.Instance?.Revive();
+                parts.Level.Revive();
                 reviveActivated = false;
                 revived = true;
                 yield return null;
@@ -67,14 +67,14 @@ public sealed partial class GUIManager
     public void ShowEnd()
     {
         tour_total_score = 0;
-        PowerUpMain.instance?.ResetAll();
-        TorpedoMain.instance?.ResetAll();
-        MissionManager.Instance?.Save();
+        parts.PowerUps.ResetAll();
+        parts.Torpedoes.ResetAll();
+        parts.Missions.Save();
         finishMenu.SetActive(true);
         endShown = true;
         AdEngine._instance?.fullAd();
-        int distance = (int)(LevelGenerator.Instance?.distance ?? 0);
-        int coins = LevelManager.Instance?.Coins() ?? 0;
+        int distance = (int)parts.Generator.distance;
+        int coins = parts.Level.Coins();
         total_score = distance + 100 * coins;
         finishTexts[0].Text = total_score.ToString();
         finishTexts[1].Text = coins.ToString();
@@ -154,9 +154,9 @@ public sealed partial class GUIManager
         notice.Child("Text").Require<TextLabel>().Text = text;
         Play(missionCompleteClip);
         Move(notice, 0, NoticeStackY - NoticePitch * n, 0.4f);
-        yield return Waits.Unpaused(2.0, () => showPause);
+        yield return Waits.Unpaused(Time, 2.0, () => showPause);
         Move(notice, 0, NoticeOut, 0.4f);
-        yield return Waits.Unpaused(0.5, () => showPause);
+        yield return Waits.Unpaused(Time, 0.5, () => showPause);
         NoticeUsed(n) = false;
     }
 

@@ -9,7 +9,7 @@ namespace Brinewing.Game.screens;
 public sealed partial class GUIManager
 {
     /// <summary>A run is under way and can be paused: started, not paused, not wrecked.</summary>
-    public bool RunLive => showMainGUI && !showPause && !(PlayerManager.Instance?.Crashed() ?? true);
+    public bool RunLive => showMainGUI && !showPause && !parts.Submarine.Crashed();
 
     /// <summary>A live run pauses when the window loses focus, if the player wants that; it waits for the player to resume.</summary>
     protected override void OnApplicationFocus(bool focused)
@@ -20,9 +20,9 @@ public sealed partial class GUIManager
     public void Pause()
     {
         // Still paused while the resume waits to hand the run back: a pause now would be undone by it.
-        if (showPause || (PlayerManager.Instance?.Crashed() ?? false)) return;
-        PlayerManager.Instance?.Pause();
-        LevelManager.Instance?.PauseGame();
+        if (showPause || parts.Submarine.Crashed()) return;
+        parts.Submarine.Pause();
+        parts.Level.PauseGame();
         showPause = true;
         PauseScreen.SetActive(true);
         InRunDisplay.SetActive(false);
@@ -40,8 +40,8 @@ public sealed partial class GUIManager
         yield return new WaitSeconds(0.6f);
         showPause = false;
         ObstaclesManager?.SetActive(true);
-        PlayerManager.Instance?.Resume();
-        LevelManager.Instance?.ResumeGame();
+        parts.Submarine.Resume();
+        parts.Level.ResumeGame();
     }
 
     /// <summary>A new run in this scene, from the pause screen or the end screen.</summary>
@@ -62,7 +62,7 @@ public sealed partial class GUIManager
         StartMenu.SetActive(false);
         ObstaclesManager?.SetActive(true);
         ShowReviveIndicators();
-        LevelManager.Instance?.Restart();
+        parts.Level.Restart();
     }
 
     /// <summary>Back to the main menu, from the pause screen or the end screen.</summary>
@@ -83,7 +83,7 @@ public sealed partial class GUIManager
         yield return new WaitSeconds(0.5f);
         Fade(0.4f, 0);
         StartMenu.SetActive(true);
-        LevelManager.Instance?.QuitToMain();
+        parts.Level.QuitToMain();
     }
 
     /// <summary>A new run holds no picked-up revive, and can spend a stocked one if there is any.</summary>
@@ -143,6 +143,6 @@ public sealed partial class GUIManager
             Move(TopPanel, 0, TopPanelHiddenY, 0.25f, hide: true);
         }
         ObstaclesManager?.SetActive(true);
-        LevelManager.Instance?.StartLevel();
+        parts.Level.StartLevel();
     }
 }

@@ -66,7 +66,7 @@ public sealed partial class GUIManager
         });
         Play(purchaseClip);
         UpdateShop();
-        MissionManager.Instance?.ShopEvent(Items[item].Name);
+        parts.Missions.ShopEvent(Items[item].Name);
     }
 
     /// <summary>Places the buttons of the stocked start power-ups in a centred row and offers them.</summary>
@@ -133,14 +133,14 @@ public sealed partial class GUIManager
         foreach (var button in offered) Move(button, button.Transform.LocalPosition.X, PowerUpHiddenY, 0.4f, hide: true);
     }
 
-    public void ActivateSpeed() => Activate(SpeedItem, () => PlayerManager.Instance?.ExtraSpeed() ?? false);
+    public void ActivateSpeed() => Activate(SpeedItem, () => parts.Submarine.ExtraSpeed());
 
-    public void ActivateShield() => Activate(ShieldItem, () => PlayerManager.Instance?.RaiseShield() ?? false);
+    public void ActivateShield() => Activate(ShieldItem, () => parts.Submarine.RaiseShield());
 
     // The sonic wave only asks the pool for its pickup, which always works.
     public void ActivateSonicWave() => Activate(SonicWaveItem, () =>
     {
-        LevelGenerator.Instance?.powerUpMain.SetSonicBlastFirst();
+        parts.Generator.powerUpMain.SetSonicBlastFirst();
         return true;
     });
 

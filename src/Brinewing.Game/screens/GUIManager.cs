@@ -51,6 +51,8 @@ public sealed partial class GUIManager : Manager<GUIManager>
     public SceneObject? ObstaclesManager;
     /// <summary>The host, which takes a new best score for the games service.</summary>
     public IHostActivity host = new NoHost();
+    /// <summary>The run scene's managers, handed over by its builder.</summary>
+    public RunParts parts = null!;
 
     // The slots of the arrays above by what they hold, so the builder and the screens agree by name.
     public SceneObject StartMenu { get => mainMenuElements[0]; set => mainMenuElements[0] = value; }
@@ -113,8 +115,8 @@ public sealed partial class GUIManager : Manager<GUIManager>
         }
         if (showMainGUI && !showPause)
         {
-            ShowIfChanged(guiTexts[0], ref shownCoins, LevelManager.Instance?.Coins() ?? 0, 4);
-            ShowIfChanged(guiTexts[1], ref shownDistance, (int)(LevelGenerator.Instance?.distance ?? 0), 5);
+            ShowIfChanged(guiTexts[0], ref shownCoins, parts.Level.Coins(), 4);
+            ShowIfChanged(guiTexts[1], ref shownDistance, (int)parts.Generator.distance, 5);
         }
     }
 

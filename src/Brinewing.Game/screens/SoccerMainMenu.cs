@@ -30,6 +30,8 @@ public sealed class SoccerMainMenu : Behaviour
     public Widget Panel_AboutPage = null!, Panel_Exit = null!, Panel_MainMenu = null!, Panel_HelpPage = null!;
     /// <summary>Set by the scene builder.</summary>
     public Widget PrivacyPolicy_Prompt = null!;
+    /// <summary>The settings page behind the gear button; set by the scene builder.</summary>
+    public Widget Panel_Settings = null!;
     public Button SoundButton = null!;
     public IHostActivity host = new NoHost();
     public GameAddresses addresses = GameAddresses.Defaults;
@@ -54,6 +56,7 @@ public sealed class SoccerMainMenu : Behaviour
         Panel_AboutPage.Hide();
         Panel_Exit.Hide();
         Panel_HelpPage.Hide();
+        Panel_Settings.Hide();
         Panel_MainMenu.Show();
         SoundButton.Sprite = SoundHandler.Sound == 1 ? MenuArt.SoundOn : MenuArt.SoundOff;
         host.submitScoreOnGBoard(High_Score, LeaderboardName);
@@ -110,6 +113,7 @@ public sealed class SoccerMainMenu : Behaviour
         }
         else if (Panel_AboutPage.Visible) Switch(Panel_MainMenu, Panel_AboutPage);
         else if (Panel_HelpPage.Visible) Switch(Panel_MainMenu, Panel_HelpPage);
+        else if (Panel_Settings.Visible) Switch(Panel_MainMenu, Panel_Settings);
         else if (PrivacyPolicy_Prompt.Visible)
         {
             Ads?.UnHideAds();
@@ -163,6 +167,18 @@ public sealed class SoccerMainMenu : Behaviour
     {
         ButtonClicksound();
         Switch(Panel_AboutPage, Panel_MainMenu);
+    }
+
+    public void OnSettingsClick()
+    {
+        ButtonClicksound();
+        Switch(Panel_Settings, Panel_MainMenu);
+    }
+
+    public void OnSettingsBackButtonClick()
+    {
+        ButtonClicksound();
+        Switch(Panel_MainMenu, Panel_Settings);
     }
 
     public void OnAboutBackButtonClick()

@@ -24,33 +24,34 @@ public abstract class SqlScoreStore : IScoreStore
 
     protected abstract Task<DbConnection> OpenAsync(CancellationToken cancel);
 
-    /// <summary>Runs a write; a store whose database takes one writer at a time serialises them here.</summary>
-    protected virtual Task<T> WriteAsync<T>(Func<Task<T>> write) => write();
+    /// <summary>A connection for writes, where a database wants more set on those than on reads.</summary>
+    protected virtual Task<DbConnection> OpenForWritingAsync(CancellationToken cancel) => OpenAsync(cancel);
 
     public async Task PrepareAsync(CancellationToken cancel)
     {
-        await WriteAsync(async () =>
-        {
-            await using var connection = await OpenAsync(cancel);
-            await using var transaction = await connection.BeginTransactionAsync(cancel);
-            if (LockSchemaSql is { } lockSql) await connection.ExecuteAsync(lockSql, transaction: transaction);
-            await connection.ExecuteAsync("CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)", transaction: transaction);
-            int version = await connection.ExecuteScalarAsync<int?>("SELECT MAX(version) FROM schema_version", transaction: transaction) ?? 0;
-            if (version > SchemaSteps.Count)
-                throw new InvalidOperationException($"the database is at schema version {version}, newer than this service's {SchemaSteps.Count}");
-            for (int step = version; step < SchemaSteps.Count; step++)
-                await connection.ExecuteAsync(SchemaSteps[step], transaction: transaction);
-            await connection.ExecuteAsync("DELETE FROM schema_version", transaction: transaction);
-            await connection.ExecuteAsync("INSERT INTO schema_version (version) VALUES (@version)", new { version = SchemaSteps.Count }, transaction);
-            await transaction.CommitAsync(cancel);
-            return 0;
-        });
+        await using var connection = await OpenForWritingAsync(cancel);
+        await using var transaction = await connection.BeginTransactionAsync(cancel);
+        if (LockSchemaSql is { } lockSql) await connection.ExecuteAsync(lockSql, transaction: transaction);
+        await connection.ExecuteAsync("CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)", transaction: transaction);
+        int version = await connection.ExecuteScalarAsync<int?>("SELECT MAX(version) FROM schema_version", transaction: transaction) ?? 0;
+        if (version > SchemaSteps.Count)
+            throw new InvalidOperationException($"the database is at schema version {version}, newer than this service's {SchemaSteps.Count}");
+        for (int step = version; step < SchemaSteps.Count; step++)
+            await connection.ExecuteAsync(SchemaSteps[step], transaction: transaction);
+        await connection.ExecuteAsync("DELETE FROM schema_version", transaction: transaction);
+        await connection.ExecuteAsync("INSERT INTO schema_version (version) VALUES (@version)", new { version = SchemaSteps.Count }, transaction);
+        await transaction.CommitAsync(cancel);
     }
 
-    public Task SaveAsync(Submission submission, CancellationToken cancel) => WriteAsync(async () =>
+    public virtual async Task SaveAsync(Submission submission, CancellationToken cancel)
     {
-        await using var connection = await OpenAsync(cancel);
-        return await connection.ExecuteAsync(new CommandDefinition("""
+        await using var connection = await OpenForWritingAsync(cancel);
+        await UpsertAsync(connection, null, submission, cancel);
+    }
+
+    /// <summary>Stores the submission unless its device has a better record that day.</summary>
+    protected static Task UpsertAsync(DbConnection connection, DbTransaction? transaction, Submission submission, CancellationToken cancel) =>
+        connection.ExecuteAsync(new CommandDefinition("""
             INSERT INTO scores (game_id, device_id, day, score, name, stars, avatar, country, country_long, date_text, received_at)
             VALUES (@GameId, @DeviceId, @Day, @Score, @Name, @Stars, @Avatar, @Country, @CountryLong, @DateText, @ReceivedAt)
             ON CONFLICT (game_id, device_id, day) DO UPDATE SET
@@ -58,8 +59,7 @@ public abstract class SqlScoreStore : IScoreStore
                 country = excluded.country, country_long = excluded.country_long, date_text = excluded.date_text,
                 received_at = excluded.received_at
             WHERE excluded.score > scores.score
-            """, submission, cancellationToken: cancel));
-    });
+            """, submission, transaction, cancellationToken: cancel));
 
     public Task<IReadOnlyList<ScoreRecord>> BestAsync(string gameId, int sinceDay, int count, CancellationToken cancel) =>
         RecordsAsync("game_id = @gameId AND day >= @sinceDay", "LIMIT @count", new { gameId, sinceDay, count }, cancel);

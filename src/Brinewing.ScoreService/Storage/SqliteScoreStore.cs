@@ -1,16 +1,24 @@
 using System.Data.Common;
+using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
 namespace Brinewing.ScoreService.Storage;
 
 /// <summary>
-/// Scores in one SQLite file, in WAL mode so that reads never wait for the writer. Writes go one at
-/// a time through this instance; each is synced to disk before it is acknowledged.
+/// Scores in one SQLite file, in WAL mode so that reads never wait for the writer. SQLite takes one
+/// writer at a time, so submissions queue for one writing loop, which commits whatever has queued
+/// in one transaction, synced to disk before any of them is acknowledged: a burst costs one sync
+/// a batch instead of one a score.
 /// </summary>
 public sealed class SqliteScoreStore : SqlScoreStore
 {
+    const int MostInBatch = 500;
+
     readonly string connectionString;
-    readonly SemaphoreSlim writer = new(1, 1);
+    bool folderMade;
+
+    readonly Channel<(Submission Submission, TaskCompletionSource Saved)> queue = Channel.CreateUnbounded<(Submission, TaskCompletionSource)>(new() { SingleReader = true });
+    readonly Task writer;
 
     public SqliteScoreStore(string connectionString)
     {
@@ -22,6 +30,7 @@ public sealed class SqliteScoreStore : SqlScoreStore
         };
         File = builder.DataSource;
         this.connectionString = builder.ToString();
+        writer = Task.Run(WriteQueuedAsync);
     }
 
     public string File { get; }
@@ -35,16 +44,12 @@ public sealed class SqliteScoreStore : SqlScoreStore
 
     protected override async Task<DbConnection> OpenAsync(CancellationToken cancel)
     {
-        if (Path.GetDirectoryName(Path.GetFullPath(File)) is { } folder) Directory.CreateDirectory(folder);
+        if (!folderMade && Path.GetDirectoryName(Path.GetFullPath(File)) is { } folder) Directory.CreateDirectory(folder);
+        folderMade = true;
         var connection = new SqliteConnection(connectionString);
         try
         {
             await connection.OpenAsync(cancel);
-            await using var pragmas = connection.CreateCommand();
-            // WAL stays set in the file; FULL syncs the log at every commit, so an acknowledged
-            // score survives a power cut as well as a kill.
-            pragmas.CommandText = "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;";
-            await pragmas.ExecuteNonQueryAsync(cancel);
             return connection;
         }
         catch
@@ -54,23 +59,51 @@ public sealed class SqliteScoreStore : SqlScoreStore
         }
     }
 
-    protected override async Task<T> WriteAsync<T>(Func<Task<T>> write)
+    protected override async Task<DbConnection> OpenForWritingAsync(CancellationToken cancel)
     {
-        await writer.WaitAsync();
-        try
+        var connection = await OpenAsync(cancel);
+        await using var pragmas = connection.CreateCommand();
+        // WAL stays set in the file; FULL syncs the log at every commit, so an acknowledged score
+        // survives a power cut as well as a kill.
+        pragmas.CommandText = "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;";
+        await pragmas.ExecuteNonQueryAsync(cancel);
+        return connection;
+    }
+
+    public override Task SaveAsync(Submission submission, CancellationToken cancel)
+    {
+        var saved = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        if (!queue.Writer.TryWrite((submission, saved))) saved.SetException(new ObjectDisposedException(nameof(SqliteScoreStore)));
+        return saved.Task;
+    }
+
+    async Task WriteQueuedAsync()
+    {
+        var batch = new List<(Submission Submission, TaskCompletionSource Saved)>(MostInBatch);
+        while (await queue.Reader.WaitToReadAsync())
         {
-            return await write();
-        }
-        finally
-        {
-            writer.Release();
+            while (batch.Count < MostInBatch && queue.Reader.TryRead(out var item)) batch.Add(item);
+            try
+            {
+                await using var connection = await OpenForWritingAsync(CancellationToken.None);
+                await using var transaction = await connection.BeginTransactionAsync();
+                foreach (var (submission, _) in batch) await UpsertAsync(connection, transaction, submission, CancellationToken.None);
+                await transaction.CommitAsync();
+                foreach (var (_, saved) in batch) saved.SetResult();
+            }
+            catch (Exception e)
+            {
+                foreach (var (_, saved) in batch) saved.SetException(e);
+            }
+            batch.Clear();
         }
     }
 
-    public override ValueTask DisposeAsync()
+    /// <summary>Writes what has queued, then lets the file go.</summary>
+    public override async ValueTask DisposeAsync()
     {
-        SqliteConnection.ClearAllPools();
-        writer.Dispose();
-        return ValueTask.CompletedTask;
+        queue.Writer.TryComplete();
+        await writer;
+        SqliteConnection.ClearPool(new SqliteConnection(connectionString));
     }
 }
