@@ -116,6 +116,11 @@ sealed class HouseInterstitial
         wait.Text = CountdownText.Seconds((int)Math.Ceiling(closeIn));
     }
 
+    public void CloseIfReady()
+    {
+        if (close.Visible) Closed();
+    }
+
     void Closed()
     {
         root.Hide();
@@ -153,7 +158,7 @@ sealed class HouseVideo
         countdown = root.Add(new Label(Name + "Countdown") { FontSize = 28, Align = TextAlign.Left, Anchor = Vector2.Zero, Position = new Vector2(190, 40), Size = new Vector2(340, 36), Color = Foam, Shadow = Shadow });
         mark = root.Add(new Label(Name + "Mark") { FontSize = 16, Align = TextAlign.Left, Anchor = Vector2.Zero, Position = new Vector2(140, 72), Size = new Vector2(240, 20), Color = Amber });
         var skip = root.Add(new Button(Skip, "Skip") { FocusFirst = true, Sprite = MenuArt.ModeButton, Size = new Vector2(170, 54), Anchor = new Vector2(1, 0), Position = new Vector2(-110, 50), FontSize = 26, TextColor = Foam });
-        skip.Clicked += () => End(false);
+        skip.Clicked += SkipToEnd;
         root.Hide();
     }
 
@@ -192,6 +197,9 @@ sealed class HouseVideo
             bubbles[i].Position = new Vector2(-480 + i * 190 + 20 * MathF.Sin((float)played * 1.7f + i), 260 - rise);
         }
     }
+
+    /// <summary>Ends the video early, as its Skip button does: no reward.</summary>
+    public void SkipToEnd() => End(false);
 
     void End(bool completed)
     {
