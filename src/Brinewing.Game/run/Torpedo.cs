@@ -15,6 +15,8 @@ public sealed class Torpedo : Behaviour
     const float ExplosionBehind = 0.6f;
 
     public TorpedoMain parent = null!;
+    /// <summary>The course, whose speed the torpedo follows; set by the scene builder.</summary>
+    public LevelGenerator course = null!;
     public SceneObject indicator = null!;
     public SceneObject torpedo = null!;
     public ParticleEffect explosion = null!;
@@ -26,9 +28,7 @@ public sealed class Torpedo : Behaviour
     public Vector3 originalExpPos;
     public bool explosionPlaying;
 
-    readonly Func<bool> isPaused;
-
-    public Torpedo() => isPaused = () => paused;
+    protected override bool IsPaused => paused;
 
     protected override void Start()
     {
@@ -65,18 +65,16 @@ public sealed class Torpedo : Behaviour
 
     public void Resume() => paused = false;
 
-    IEnumerator Wait(double seconds) => Waits.Unpaused(Time, seconds, isPaused);
-
     public IEnumerator PlaceIndicator()
     {
         int y = Random.Range(-2, 2);
         indicator.Transform.Position = indicator.Transform.Position with { Y = y, Z = 0 };
         indicator.SetActive(true);
-        yield return Wait(AnnounceSeconds);
+        yield return WaitUnpaused(AnnounceSeconds);
         indicator.SetActive(false);
         indicator.Transform.Position = indicator.Transform.Position with { Y = 0, Z = 0 };
         torpedo.Transform.Position = torpedo.Transform.Position with { Y = y };
-        speed = originalSpeed * (LevelGenerator.Instance?.SpeedMultiplier() ?? 1);
+        speed = originalSpeed * course.SpeedMultiplier();
         torpedo.SetActive(true);
         canMove = true;
     }
@@ -87,9 +85,9 @@ public sealed class Torpedo : Behaviour
         explosion.Play();
         CameraShake.Kick(Engine, CameraShake.Explosion);
         explosionPlaying = true;
-        LevelGenerator.Instance?.AddExplosion(explosion.SceneObject);
-        yield return Wait(ExplosionSeconds);
-        LevelGenerator.Instance?.RemoveExplosion(explosion.SceneObject);
+        course.AddExplosion(explosion.SceneObject);
+        yield return WaitUnpaused(ExplosionSeconds);
+        course.RemoveExplosion(explosion.SceneObject);
         explosionPlaying = false;
         explosion.Transform.Position = originalExpPos;
     }
@@ -101,9 +99,9 @@ public sealed class Torpedo : Behaviour
     /// </summary>
     public IEnumerator ResetItem()
     {
-        if (!paused) yield return Wait(FlyOnSeconds);
+        if (!paused) yield return WaitUnpaused(FlyOnSeconds);
         StopAllRoutines();
-        if (explosionPlaying) LevelGenerator.Instance?.RemoveExplosion(explosion.SceneObject);
+        if (explosionPlaying) course.RemoveExplosion(explosion.SceneObject);
         canMove = false;
         paused = false;
         torpedo.Transform.Position = originalPos;

@@ -100,7 +100,7 @@ public static partial class TournamentScene
         panel.Add(new Image("FightVersus", LadderArt.Versus) { Size = new Vector2(LadderArt.VersusSize, LadderArt.VersusSize), Position = new Vector2(0, -10) });
         Fighter(panel, PlayerIcon2, PlayerName2, 255, LadderArt.RivalCoral);
         panel.Add(new Label(ServerConnection, "Loading.") { FontSize = 28, Align = TextAlign.Left, Position = new Vector2(0, 172), Size = new Vector2(160, 36), Color = TextSoft });
-        panel.Add(MenuWidgets.Pill(FightBack, "Back", MenuArt.ModeButton, new Vector2(0, 240), handler.FightBack, scale: 0.55f));
+        panel.Add(MenuWidgets.Pill(FightBack, "Back", MenuArt.ModeButton, new Vector2(0, 240), handler.FightBack, scale: 0.55f, focusFirst: true));
         return panel;
     }
 
