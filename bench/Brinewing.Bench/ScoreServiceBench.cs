@@ -61,9 +61,10 @@ static class ScoreServiceBench
             if (cacheSeconds != defaultCache) continue;
             Console.WriteLine(ratio < Aim
                 ? $"    aim met on {name}: {ratio:0.00}x is under {Aim}x"
-                : $"    AIM MISSED on {name}: {ratio:0.00}x, not under {Aim}x. The table costs {(table - constant) * 1000:0} us over the constant reply; "
-                  + $"{query * 1000:0} us of that is the query for the asking device's own records, which every request makes so that a device "
-                  + $"sees its latest score at once on every instance sharing the database; the rest is reading the request's form and sending {bytes / 1024.0:0} KB.");
+                : $"    AIM MISSED on {name}: {ratio:0.00}x, not under {Aim}x. The table costs {(table - constant) * 1000:0} us over the constant reply: "
+                  + $"it reads the request's form, sends {bytes / 1024.0:0} KB instead of a few bytes, and queries the asking device's own records on every "
+                  + $"request ({query * 1000:0} us a query in a tight loop, several times that between requests on a busy machine), so that a device sees "
+                  + "its latest score at once on every instance sharing the database.");
         }
     }
 
