@@ -94,6 +94,9 @@ public sealed class Input
 
     public bool MakingPress => madePressFrames >= 0;
 
+    /// <summary>Takes this frame's press of a key for the engine itself, so behaviours don't also act on it.</summary>
+    internal void Consume(Key key) => keyDownEdge[(int)key] = false;
+
     void ContinueMadePress()
     {
         if (madePressFrames < 0) return;

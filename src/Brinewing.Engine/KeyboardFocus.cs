@@ -21,9 +21,10 @@ public sealed class FocusFirst : Component;
 /// widgets and the world buttons on <see cref="WorldButtonLayers"/> that are on the picture and on
 /// top at their centre). Tab and Shift+Tab step through them in reading order, the arrows move to
 /// the nearest one that way, and Enter or Space presses the focused one with a click at its centre,
-/// so it behaves exactly as a mouse press does. A screen opens with the focus on the thing marked
-/// focus-first that has just appeared. The pointer's hover is kept apart: moving the mouse never
-/// moves the focus.
+/// so it behaves exactly as a mouse press does; the back key presses a shown cancel button, and is
+/// then no one else's. A screen opens with the focus on the thing marked focus-first that has just
+/// appeared; one without such a thing gets the focus at the first Tab or arrow. The pointer's hover
+/// is kept apart: moving the mouse never moves the focus.
 /// </summary>
 public sealed class KeyboardFocus
 {
@@ -38,6 +39,8 @@ public sealed class KeyboardFocus
 
     /// <summary>Off while the keys do something else (Space and Up steer a run): nothing is focused and no key is taken.</summary>
     public bool Enabled { get; set; } = true;
+    /// <summary>Whether Space presses too, or only Enter (where Space may still be steering, as after a crash).</summary>
+    public bool SpacePresses { get; set; } = true;
     /// <summary>The physics layers whose colliders are buttons; none until the game names them.</summary>
     public int WorldButtonLayers { get; set; }
     public Color FocusColor { get; set; } = Color.White;
@@ -50,11 +53,14 @@ public sealed class KeyboardFocus
     public Pressable? Hovered { get; private set; }
     /// <summary>What can be focused this frame, in reading order.</summary>
     public IReadOnlyList<Pressable> Pressables => pressables;
+    /// <summary>A panel or the immediate pass lies over the picture's middle: the world beneath should not act on keys.</summary>
+    public bool WorldCovered { get; private set; }
 
     internal void Process()
     {
         var input = engine.Input;
         Hovered = PressableAt(input.RealPointer);
+        WorldCovered = engine.Gui.Buttons.Count > 0 || engine.WidgetInput.HitTest(new Vector2(engine.Screen.Width, engine.Screen.Height) / 2) is not null;
         if (!Enabled)
         {
             Focused = null;
@@ -64,7 +70,12 @@ public sealed class KeyboardFocus
         Collect();
         FollowScreens();
         if (input.MakingPress) return;
-        if (input.GetKeyDown(Key.Tab)) Step(input.ShiftHeld ? -1 : 1);
+        if (input.BackPressed && Cancel() is { } cancel)
+        {
+            input.Consume(Key.Escape);
+            input.MakePress(cancel.Rect.Center, PressFrames);
+        }
+        else if (input.GetKeyDown(Key.Tab)) Step(input.ShiftHeld ? -1 : 1);
         else if (input.GetKeyDown(Key.Left)) Move(-Vector2.UnitX);
         else if (input.GetKeyDown(Key.Right)) Move(Vector2.UnitX);
         else if (input.GetKeyDown(Key.Up)) Move(-Vector2.UnitY);
@@ -72,9 +83,16 @@ public sealed class KeyboardFocus
         else if (PressKeyDown(input) && Focused is { } f) input.MakePress(f.Rect.Center, PressFrames);
     }
 
+    Pressable? Cancel()
+    {
+        foreach (var p in pressables)
+            if (p.Target is Button { Cancels: true }) return p;
+        return null;
+    }
+
     // Alt+Enter belongs to the window (full screen), not to the focused button.
-    static bool PressKeyDown(Input input) =>
-        input.GetKeyDown(Key.Space) || (input.GetKeyDown(Key.Enter) && !input.GetKey(Key.LeftAlt) && !input.GetKey(Key.RightAlt));
+    bool PressKeyDown(Input input) =>
+        (SpacePresses && input.GetKeyDown(Key.Space)) || (input.GetKeyDown(Key.Enter) && !input.GetKey(Key.LeftAlt) && !input.GetKey(Key.RightAlt));
 
     /// <summary>Puts the focus on the pressable named <paramref name="name"/>; false if there is none this frame.</summary>
     public bool FocusOn(string name)
@@ -119,7 +137,9 @@ public sealed class KeyboardFocus
         {
             if (!IsWorldButton(c)) continue;
             var at = c.WorldCenter;
-            if (OnPicture(engine.Camera.WorldToScreen(new Vector3(at, 0))) && engine.Physics.OverlapPoint(at, WorldButtonLayers).Collider == c)
+            var screen = engine.Camera.WorldToScreen(new Vector3(at, 0));
+            // Under a panel a click would reach the panel, not the button.
+            if (OnPicture(screen) && engine.WidgetInput.HitTest(screen) is null && engine.Physics.OverlapPoint(at, WorldButtonLayers).Collider == c)
                 pressables.Add(Of(c));
         }
     }
