@@ -4,6 +4,7 @@ using Brinewing.Game;
 using Brinewing.Game.run;
 using Brinewing.Game.scenes;
 using Brinewing.Game.screens;
+using Brinewing.TestSupport;
 
 namespace Brinewing.Bench;
 

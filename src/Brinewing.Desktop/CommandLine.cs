@@ -21,6 +21,8 @@ sealed class DesktopOptions
     public string? Scene { get; set; }
     public string? Script { get; set; }
     public bool Timings { get; set; }
+    /// <summary>Write the promoted games' icons into this folder and quit.</summary>
+    public string? ExportIcons { get; set; }
     public bool Help { get; set; }
     /// <summary>The options the game itself reads.</summary>
     public LaunchOptions Game { get; } = new();
@@ -53,6 +55,7 @@ static class CommandLine
         new("--developer-page", "URL", "the maker's page in the store, opened by more games", (o, v) => Address(o, GameAddresses.DeveloperPageKey, "--developer-page", v)),
         new("--more-apps-host", "URL", "the host of the maker's more-apps page", (o, v) => Address(o, GameAddresses.MoreAppsHostKey, "--more-apps-host", v)),
         new("--connectivity-probe", "URL", "the page League Play asks before it fetches players (default: the score service's /health)", (o, v) => Probe(o, v)),
+        new("--export-icons", "DIR", "write the maker's games' icons as PNG files into DIR (for the score service) and quit", (o, v) => o.ExportIcons = v),
         new("--timings", null, "print update and draw times per frame when quitting", (o, _) => o.Timings = true),
         new("--help", null, "list these options", (o, _) => o.Help = true),
     ];

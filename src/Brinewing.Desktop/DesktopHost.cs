@@ -49,8 +49,8 @@ sealed class DesktopHost : IDisposable
         audio = new RaylibAudio();
         platform = new DesktopPlatform(log.Write);
         engine = new Runtime(new EngineOptions { Seed = options.Seed, DataDir = options.DataDir, Audio = audio, Platform = platform, Log = log });
-        // The game's own score service, unless --service names one; it starts beside the window.
-        if (options.Game.ServiceUrl is null && (service = EmbeddedService.Start(options.DataDir, log)) is not null)
+        // The game's own score service, unless --service names one or only icons are wanted; it starts beside the window.
+        if (options.Game.ServiceUrl is null && options.ExportIcons is null && (service = EmbeddedService.Start(options.DataDir, log)) is not null)
             options.Game.ServiceUrl = service.Address;
         GameSetup.Install(engine, options.Game);
         window = new WindowMemory(engine);
@@ -81,6 +81,7 @@ sealed class DesktopHost : IDisposable
         text = new TextDrawer(engine.Log.Write);
         textures = new SpriteTextures(engine.Sprites, text, engine.Log.Write);
         textures.PaintAll();
+        if (options.ExportIcons is { } folder) return ExportIcons(folder);
         world = new WorldDrawer(engine, textures, text);
         var shapes = new Shapes(textures.Disc);
         widgets = new WidgetDrawer(engine, textures, text, shapes);
@@ -92,6 +93,23 @@ sealed class DesktopHost : IDisposable
         window.Keep();
         timings.Report(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         return exitCode;
+    }
+
+    /// <summary>The promoted games' icons, drawn as the house ads draw them, as the score service serves them.</summary>
+    int ExportIcons(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        foreach (var game in Game.art.HouseGameArt.Games)
+        {
+            string path = Path.Combine(folder, game.IconFile);
+            if (!textures!.Export(game.Icon, path))
+            {
+                Console.Error.WriteLine($"Brinewing: {path} could not be written");
+                return 1;
+            }
+            Console.WriteLine(path);
+        }
+        return 0;
     }
 
     void Loop()

@@ -25,6 +25,27 @@ public sealed class WaitEndOfFrame
 public static class Waits
 {
     /// <summary>
+    /// A change over <paramref name="seconds"/> of frame time: on each frame that <paramref name="paused"/>
+    /// doesn't hold, the share done grows by the frame time and <paramref name="step"/> gets it (up to
+    /// and ending at 1); every frame then waits for <paramref name="wait"/> (null: the next frame).
+    /// A routine loops over it (<c>foreach (var w in Waits.Over(...)) yield return w;</c>), so the
+    /// change takes exactly the frames a loop of its own would.
+    /// </summary>
+    public static IEnumerable<object?> Over(GameTime time, float seconds, Action<float> step, Func<bool>? paused = null, object? wait = null)
+    {
+        float done = 0, rate = 1 / seconds;
+        while (done < 1)
+        {
+            if (paused is null || !paused())
+            {
+                done += time.DeltaTime * rate;
+                step(MathF.Min(done, 1));
+            }
+            yield return wait;
+        }
+    }
+
+    /// <summary>
     /// A wait that stands still while <paramref name="paused"/> says so: a counter grows by the frame
     /// time on every unpaused frame, one frame at a time, and the wait ends on the first check that
     /// finds it above <paramref name="seconds"/>.

@@ -50,7 +50,6 @@ public static class GameSetup
         engine.Scenes.Register(LevelSeaScene.Name, scene => LevelSeaScene.Build(scene, game));
         engine.Scenes.Register(TournamentScene.Name, scene => TournamentScene.Build(scene, game));
         engine.Scenes.Register(TournamentPromptScene.Name, scene => TournamentPromptScene.Build(scene, game));
-        DemoScene.Install(engine);
         return game;
     }
 }

@@ -10,8 +10,6 @@ namespace Brinewing.ScoreService;
 /// </summary>
 static class AdSettingsEndpoints
 {
-    static readonly string[] GetOrPost = [HttpMethods.Get, HttpMethods.Post];
-
     public static void Map(WebApplication app, ScoreServiceSettings settings)
     {
         Constant(app, ServiceWire.BannerOrder, settings.BannerOrder);
@@ -21,5 +19,5 @@ static class AdSettingsEndpoints
     }
 
     static void Constant(WebApplication app, string path, string reply) =>
-        app.MapMethods(path, GetOrPost, () => Results.Text(reply, FormRequest.PlainText));
+        app.MapMethods(path, FormRequest.GetOrPost, () => Results.Text(reply, FormRequest.PlainText));
 }

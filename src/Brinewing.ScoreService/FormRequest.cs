@@ -6,6 +6,8 @@ namespace Brinewing.ScoreService;
 static class FormRequest
 {
     public const string PlainText = "text/plain; charset=utf-8";
+    /// <summary>The methods of paths whose form is not read: a post as the game sends it, or a get from a browser.</summary>
+    public static readonly string[] GetOrPost = [HttpMethods.Get, HttpMethods.Post];
 
     /// <summary>The form, or null when the body is not a form, is malformed or is too large.</summary>
     public static async Task<IFormCollection?> ReadAsync(HttpRequest request, ScoreServiceSettings settings, CancellationToken cancel)

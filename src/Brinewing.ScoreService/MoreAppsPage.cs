@@ -25,12 +25,12 @@ static class MoreAppsPage
         foreach (var game in games)
         {
             string colour = IsColour(game.Colour) ? game.Colour : "#1f8fb3";
-            string title = Encode(game.Name);
-            string heading = IsWebAddress(game.Address) ? $"<a href=\"{Encode(game.Address)}\">{title}</a>" : title;
+            string link = IsWebAddress(game.Address) ? $"<a class=\"get\" href=\"{Encode(game.Address)}\">Get it</a>" : "";
             cards.Append($"""
                 <li style="--tint: {colour}">
                   <span class="badge" aria-hidden="true">{Encode(Initial(game.Name))}</span>
-                  <div><h2>{heading}</h2><p>{Encode(game.About)}</p></div>
+                  <div class="text"><h2>{Encode(game.Name)}</h2><p>{Encode(game.About)}</p></div>
+                  {link}
                 </li>
 
                 """);
@@ -52,10 +52,12 @@ static class MoreAppsPage
                    background: rgba(255, 255, 255, .08); border-left: .4rem solid var(--tint); }
               .badge { flex: none; width: 3.25rem; height: 3.25rem; border-radius: 50%; display: grid; place-items: center;
                        font-size: 1.5rem; font-weight: 700; background: var(--tint); color: #fff; }
+              .text { flex: 1; }
               h2 { margin: 0 0 .25rem; font-size: 1.2rem; }
-              a { color: #fff; text-decoration: none; }
-              a:hover, a:focus { text-decoration: underline; }
               p { margin: 0; color: #b9dbe6; }
+              .get { flex: none; padding: .5rem 1rem; border-radius: 2rem; background: var(--tint); color: #fff;
+                     font-weight: 700; text-decoration: none; }
+              .get:hover, .get:focus { filter: brightness(1.15); }
             </style>
             </head>
             <body>
@@ -75,6 +77,6 @@ static class MoreAppsPage
 
     static bool IsColour(string text) => text.Length == 7 && text[0] == '#' && text[1..].All(char.IsAsciiHexDigit);
 
-    static bool IsWebAddress(string text) =>
+    internal static bool IsWebAddress(string text) =>
         Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 }

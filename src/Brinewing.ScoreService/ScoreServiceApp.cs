@@ -29,6 +29,7 @@ public static class ScoreServiceApp
         ScoreEndpoints.Map(app);
         AdSettingsEndpoints.Map(app, settings);
         MoreAppsPage.Map(app, settings);
+        PromotionEndpoints.Map(app, settings);
         HealthEndpoint.Map(app);
         return app;
     }

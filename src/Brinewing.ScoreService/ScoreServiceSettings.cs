@@ -84,8 +84,9 @@ public sealed class ScoreServiceSettings
     static readonly MoreApp[] DefaultGames =
     [
         new() { Name = "Brinewing", About = "Pilot a little submarine through an endless underwater course.", Address = "https://store.brinewing.example/app/brinewing", Colour = "#1f8fb3" },
-        new() { Name = "Lantern Reef", About = "Light the way for lost fish through a reef at night.", Address = "https://store.brinewing.example/app/lantern-reef", Colour = "#d9902b" },
-        new() { Name = "Kelp Courier", About = "Deliver parcels between sea villages before the tide turns.", Address = "https://store.brinewing.example/app/kelp-courier", Colour = "#3d9c5a" },
+        new() { Name = "Lantern Reef", About = "Light the way for lost fish through a reef at night.", Address = "https://store.brinewing.example/app/lantern-reef", Colour = "#d9902b", Icon = "lantern.png" },
+        new() { Name = "Kelp Courier", About = "Deliver parcels between sea villages before the tide turns.", Address = "https://store.brinewing.example/app/kelp-courier", Colour = "#3d9c5a", Icon = "kelp.png" },
+        new() { Name = "Tide Tinkers", About = "Build bubble machines on the sea floor.", Address = "https://store.brinewing.example/app/tide-tinkers", Colour = "#6f5bd6", Icon = "tide.png" },
     ];
 }
 
@@ -98,4 +99,6 @@ public sealed class MoreApp
     public string Address { get; set; } = "";
     /// <summary>The colour of its card, as #rrggbb.</summary>
     public string Colour { get; set; } = "#1f8fb3";
+    /// <summary>Its icon among the service's own (the files in icons/); a game without one is not in the promotion list.</summary>
+    public string? Icon { get; set; }
 }

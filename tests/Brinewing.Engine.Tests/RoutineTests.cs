@@ -70,6 +70,32 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_change_over_time_steps_each_unpaused_frame_ends_at_one_and_finishes_with_its_last_frame()
+    {
+        var (h, host) = Make();
+        var steps = new List<float>();
+        long endedAt = -1;
+        IEnumerator Body()
+        {
+            foreach (var wait in Waits.Over(h.Engine.Time, 0.1f, steps.Add, () => host.Paused)) yield return wait;
+            endedAt = h.Engine.Time.FrameCount;
+        }
+        long started = h.Engine.Time.FrameCount;
+        host.StartRoutine(Body());
+        h.Step(2);
+        host.Paused = true;
+        h.Step(50);
+        Assert.Equal(3, steps.Count);
+        host.Paused = false;
+        Assert.True(h.StepUntil(() => endedAt > 0, 100));
+        // 0.1 s is 6 frames of 1/60 s: six steps, the last exactly 1, and the routine goes on in the frame after it.
+        Assert.Equal(6, steps.Count);
+        Assert.Equal(1, steps[^1]);
+        Assert.True(steps.Zip(steps.Skip(1)).All(p => p.First < p.Second));
+        Assert.Equal(started + 50 + 6, endedAt);
+    }
+
+    [Fact]
     public void Nested_routines_are_awaited_and_stopping_ends_them()
     {
         var (h, host) = Make();

@@ -13,7 +13,7 @@ public class AdEngineTests
     public void The_settings_requests_go_out_on_the_first_frame_with_the_device_description_in_order()
     {
         var f = new AdFixture();
-        var posts = f.Web.Requests.Where(r => r.Method == "POST").ToList();
+        var posts = f.Web.Requests.Where(r => r.Method == "POST" && r.Url.Contains("/sdk/")).ToList();
         Assert.Equal([ServiceWire.BannerOrder, ServiceWire.InterstitialOrder, ServiceWire.RewardOrder], posts.Select(p => p.Url[AdFixture.Service.Length..]));
         Assert.All(posts, p => Assert.Equal(["id", "AppId", "appver", "osver", "model", "appname", "language"], p.Fields.Select(x => x.Key)));
         var fields = posts[0].Fields.ToDictionary(x => x.Key, x => x.Value);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brinewing.Engine;
+using Brinewing.TestSupport;
 
 namespace Brinewing.Game.Tests;
 
@@ -7,8 +8,8 @@ public class DemoSceneTests
 {
     static Headless Demo()
     {
-        var h = new Headless(e => GameSetup.Install(e));
-        h.Load(Brinewing.Game.scenes.DemoScene.Name);
+        var h = new Headless(DemoScene.Install);
+        h.Load(DemoScene.Name);
         h.Step(30);
         return h;
     }

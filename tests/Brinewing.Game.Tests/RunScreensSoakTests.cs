@@ -2,6 +2,7 @@ using System.Numerics;
 using Brinewing.Engine;
 using Brinewing.Game.run;
 using static Brinewing.Game.Tests.RunVisit;
+using Brinewing.TestSupport;
 
 namespace Brinewing.Game.Tests;
 

@@ -29,17 +29,18 @@ public class OtherPathsTests
         var (status, page) = await service.GetAsync($"{ServiceWire.MoreApps}?{ServiceWire.MoreAppsId}=1092");
 
         Assert.Equal(HttpStatusCode.OK, status);
-        Assert.Contains("<a href=\"https://store.example/deep\">Deep &lt;Dive&gt;</a>", page);
+        Assert.Contains("<h2>Deep &lt;Dive&gt;</h2>", page);
+        Assert.Contains("<a class=\"get\" href=\"https://store.example/deep\">", page);
         Assert.Contains("Fish &amp; chips", page);
         Assert.DoesNotContain("javascript:", page);
         Assert.DoesNotContain("red;}", page);
         Assert.Contains("<h2>Sneaky</h2>", page);
     }
 
-    [Fact]
-    public async Task Health_is_200_while_the_database_answers()
+    [SkippableTheory, MemberData(nameof(ServiceHarness.Stores), MemberType = typeof(ServiceHarness))]
+    public async Task Health_is_200_while_the_database_answers(string store)
     {
-        await using var service = await ServiceHarness.StartAsync(ServiceHarness.Sqlite);
+        await using var service = await ServiceHarness.StartAsync(store);
         Assert.Equal((HttpStatusCode.OK, HealthEndpoint.Healthy), await service.GetAsync(ServiceWire.Health));
     }
 

@@ -6,11 +6,11 @@ namespace Brinewing.ScoreService.Tests;
 /// <summary>Both limits answer 429, and one device or address reaching its limit leaves the others alone.</summary>
 public class RateLimitTests
 {
-    [Fact]
-    public async Task A_device_past_its_submissions_gets_429_and_the_next_device_is_served()
+    [SkippableTheory, MemberData(nameof(ServiceHarness.Stores), MemberType = typeof(ServiceHarness))]
+    public async Task A_device_past_its_submissions_gets_429_and_the_next_device_is_served(string store)
     {
         // A window of an hour: it cannot roll over while the test runs.
-        await using var service = await ServiceHarness.StartAsync(ServiceHarness.Sqlite, s => (s.SubmissionsPerDevice, s.RateWindowSeconds) = (3, 3600));
+        await using var service = await ServiceHarness.StartAsync(store, s => (s.SubmissionsPerDevice, s.RateWindowSeconds) = (3, 3600));
         for (int i = 0; i < 3; i++) Assert.Equal(HttpStatusCode.OK, (await service.SubmitAsync(1, 10 + i)).Status);
 
         Assert.Equal(HttpStatusCode.TooManyRequests, (await service.SubmitAsync(1, 99)).Status);

@@ -80,7 +80,26 @@ sealed unsafe class SpriteTextures : IDisposable
         return known is not null;
     }
 
-    Texture2D PaintArt(SpriteArt art, bool repeat)
+    Texture2D PaintArt(SpriteArt art, bool repeat) => Upload(PaintImage(art), repeat);
+
+    /// <summary>Writes a sprite as a PNG of its own size with straight alpha, as image files keep it; false when it can't be written.</summary>
+    public bool Export(string name, string path)
+    {
+        if (library.Find(name) is not { } art) return false;
+        var image = PaintImage(art);
+        var px = (byte*)image.Data;
+        for (int i = 0; i < image.Width * image.Height; i++, px += 4)
+        {
+            int a = px[3];
+            if (a is 0 or 255) continue;
+            for (int ch = 0; ch < 3; ch++) px[ch] = (byte)Math.Min(255, (px[ch] * 255 + a / 2) / a);
+        }
+        bool written = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        return written;
+    }
+
+    Raylib_cs.Image PaintImage(SpriteArt art)
     {
         float scale = MathF.Min(PaintScale, MaxPaintedSide / (float)Math.Max(1, Math.Max(art.Width, art.Height)));
         int w = Math.Max(1, (int)MathF.Ceiling(art.Width * scale)), h = Math.Max(1, (int)MathF.Ceiling(art.Height * scale));
@@ -105,8 +124,7 @@ sealed unsafe class SpriteTextures : IDisposable
         Raylib.UnloadRenderTexture(target);
         // A render texture's rows are stored bottom up.
         Raylib.ImageFlipVertical(&image);
-        if (scale >= 2) image = Halve(image);
-        return Upload(image, repeat);
+        return scale >= 2 ? Halve(image) : image;
     }
 
     /// <summary>Half the size, each pixel the mean of four: exact for premultiplied colours.</summary>

@@ -5,7 +5,11 @@ using static Brinewing.Game.art.MenuPalette;
 namespace Brinewing.Game.art;
 
 /// <summary>One of the maker's other games, as its house ads and promotion icons show it.</summary>
-public sealed record HouseGame(string Title, string Tagline, string Icon, string Poster, Color Top, Color Bottom, Action<ICanvas, float, float, float> Glyph);
+public sealed record HouseGame(string Title, string Tagline, string Icon, string Poster, Color Top, Color Bottom, Action<ICanvas, float, float, float> Glyph)
+{
+    /// <summary>The icon's file as the score service serves it for cross promotion.</summary>
+    public string IconFile => Icon["house_icon_".Length..] + ".png";
+}
 
 /// <summary>
 /// The maker's other games, drawn in the menus' style: a glossy rounded icon with a white symbol

@@ -14,6 +14,10 @@ static class ServiceWire
     public const string NativeAdCheck = "/android/jsads1.aspx";
     public const string MoreApps = "/links/moreapps.aspx";
     public const string IconAds = "/links/iconads.aspx";
+    /// <summary>Where the promotion list's icons are served, each by its file name.</summary>
+    public const string Icons = "/links/icons/";
+    /// <summary>Between the records of the promotion list; inside one, the icon's address and the link are joined by <see cref="NetworkSeparator"/>.</summary>
+    public const string PromotionSeparator = "##";
     public const string Health = "/health";
 
     /// <summary>The more-apps page's query key: the asking app's id.</summary>

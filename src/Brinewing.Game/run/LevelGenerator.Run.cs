@@ -69,14 +69,8 @@ public sealed partial class LevelGenerator
         canModifySpeed = false;
         float start = scrollSpeed;
         scrollAtCrash = scrollSpeed;
-        float rate = 1 / time, t = 0;
-        do
-        {
-            t += Time.DeltaTime * rate;
-            scrollSpeed = start + (0 - start) * MathF.Min(t, 1);
-            yield return WaitEndOfFrame.Instance;
-        }
-        while (t < 1);
+        foreach (var wait in Waits.Over(Time, time, done => scrollSpeed = start + (0 - start) * done, wait: WaitEndOfFrame.Instance))
+            yield return wait;
         canGenerate = false;
         paused = true;
         parts.Missions.SinkEvent((int)distance);

@@ -296,22 +296,10 @@ public sealed partial class PlayerManager : Manager<PlayerManager>
     /// <summary>Moves obj linearly to endPos in world space over time, standing still while paused.</summary>
     public IEnumerator MoveToPosition(Transform obj, Vector3 endPos, float time, bool enableSub)
     {
-        float i = 0, rate = 1 / time;
         var start = obj.Position;
-        while (true)
-        {
-            if (i >= 1)
-            {
-                if (enableSub) subEnabled = true;
-                yield break;
-            }
-            if (!paused)
-            {
-                i += Time.DeltaTime * rate;
-                obj.Position = start + (endPos - start) * MathF.Min(i, 1);
-            }
-            yield return null;
-        }
+        foreach (var wait in Waits.Over(Time, time, done => obj.Position = start + (endPos - start) * done, isPaused))
+            yield return wait;
+        if (enableSub) subEnabled = true;
     }
 
     /// <summary>Shows obj and scales it linearly to scale over time, standing still while paused.</summary>
@@ -319,20 +307,8 @@ public sealed partial class PlayerManager : Manager<PlayerManager>
     {
         obj.SceneObject.SetActive(true);
         var start = obj.LocalScale;
-        float t = 0, rate = 1 / time;
-        while (true)
-        {
-            if (!paused)
-            {
-                t += Time.DeltaTime * rate;
-                obj.LocalScale = start + (scale - start) * MathF.Min(t, 1);
-            }
-            yield return WaitEndOfFrame.Instance;
-            if (t >= 1)
-            {
-                if (deactivate) obj.SceneObject.SetActive(false);
-                yield break;
-            }
-        }
+        foreach (var wait in Waits.Over(Time, time, done => obj.LocalScale = start + (scale - start) * done, isPaused, WaitEndOfFrame.Instance))
+            yield return wait;
+        if (deactivate) obj.SceneObject.SetActive(false);
     }
 }

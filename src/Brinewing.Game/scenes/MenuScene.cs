@@ -40,7 +40,9 @@ public static class MenuScene
         canvas.Add(new Panel(MenuPanels.Exit));
         menuObject.Add<CoverWindow>(f => f.Target = backdrop);
         menuObject.Add<MenuAmbience>(a => { a.BubbleLayer = bubbles; a.Sub = sub; });
-        RewardOfferWidgets.Build(menuObject, canvas.Root.Find("Panel_MainMenu")!, canvas);
+        var main = canvas.Root.Find("Panel_MainMenu")!;
+        RewardOfferWidgets.Build(menuObject, main, canvas);
+        PromotionShelfWidgets.Build(menuObject, main);
     }
 
     /// <summary>The title and the submarine on the left, the three ways to play on the right, the round buttons along the bottom.</summary>

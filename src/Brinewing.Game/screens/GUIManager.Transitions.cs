@@ -23,15 +23,10 @@ public sealed partial class GUIManager
     public IEnumerator MoveMenu(Transform menuTransform, float endPosX, float endPosY, float time, bool hide)
     {
         canClick = false;
-        float i = 0, rate = 1 / time;
         var start = menuTransform.LocalPosition;
         var end = new Vector3(endPosX, endPosY, start.Z);
-        while (i < 1)
-        {
-            i += Time.DeltaTime * rate;
-            menuTransform.LocalPosition = Vector3.Lerp(start, end, MathF.Min(i, 1));
-            yield return null;
-        }
+        foreach (var wait in Waits.Over(Time, time, done => menuTransform.LocalPosition = Vector3.Lerp(start, end, done)))
+            yield return wait;
         if (hide) menuTransform.SceneObject.SetActive(false);
         canClick = true;
     }
@@ -39,15 +34,10 @@ public sealed partial class GUIManager
     /// <summary>Changes the overlay's opacity to <paramref name="to"/> in <paramref name="time"/> seconds.</summary>
     public IEnumerator FadeScreen(float time, float to)
     {
-        float i = 0, rate = 1 / time;
         var start = overlay.Color;
         var end = start.WithAlpha(to);
-        while (i < 1)
-        {
-            i += Time.DeltaTime * rate;
-            overlay.Color = Color.Lerp(start, end, MathF.Min(i, 1));
-            yield return null;
-        }
+        foreach (var wait in Waits.Over(Time, time, done => overlay.Color = Color.Lerp(start, end, done)))
+            yield return wait;
     }
 
     void Move(SceneObject menu, float x, float y, float time, bool hide = false) =>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brinewing.Engine;
 
-namespace Brinewing.Game.scenes;
+namespace Brinewing.TestSupport;
 
 /// <summary>
 /// The demo's submarine: hold to climb, release to dive. Left alone for a while it follows a gentle

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brinewing.Engine;
 
-namespace Brinewing.Game.scenes;
+namespace Brinewing.TestSupport;
 
 /// <summary>The demo scene's sprites, painted in code: a submarine with its pilot, sea life, sand and water.</summary>
 static class DemoArt

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brinewing.Engine;
 
-namespace Brinewing.Game.scenes;
+namespace Brinewing.TestSupport;
 
 /// <summary>
 /// A small underwater scene that exercises every drawing path of the backend: painted sprites, a

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Brinewing.Engine;
+using Brinewing.Game.run;
 
-namespace Brinewing.Game.run;
+namespace Brinewing.TestSupport;
 
 /// <summary>
 /// A simple steering bot for soak tests and the run benchmark. Before each frame it works out, for
