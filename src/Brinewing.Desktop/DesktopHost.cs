@@ -14,6 +14,8 @@ namespace Brinewing.Desktop;
 sealed class DesktopHost : IDisposable
 {
     public const int ScriptFailed = 3;
+    /// <summary>How long the time between two frames may go on painting sprites ahead of their use.</summary>
+    static readonly TimeSpan PaintingBudget = TimeSpan.FromMilliseconds(4);
 
     readonly DesktopOptions options;
     readonly Runtime engine;
@@ -79,8 +81,7 @@ sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(60);
         audio.Open(engine.Log.Write);
         text = new TextDrawer(engine.Log.Write);
-        textures = new SpriteTextures(engine.Sprites, text, engine.Log.Write);
-        textures.PaintAll();
+        textures = new SpriteTextures(engine.Sprites, engine.Screen, text, engine.Log.Write);
         if (options.ExportIcons is { } folder) return ExportIcons(folder);
         world = new WorldDrawer(engine, textures, text);
         var shapes = new Shapes(textures.Disc);
@@ -140,6 +141,7 @@ sealed class DesktopHost : IDisposable
             if (last && options.Screenshot is { } final) Save(final);
             Raylib.EndDrawing();
             if (last) return;
+            textures!.PaintAhead(PaintingBudget);
         }
     }
 

@@ -21,6 +21,8 @@ sealed unsafe class RaylibAudio : IAudioOut, IDisposable
     // Music is long: its 16-bit copy is made once per clip, not at every start.
     readonly Dictionary<AudioClip, short[]> loopPcm = new();
     readonly List<LoopStream> loopList = new();
+    // Loops asked for before their clip was made: they start once it is.
+    readonly Dictionary<AudioSource, (AudioClip clip, float volume)> waitingLoops = new();
 
     /// <summary>False until <see cref="Open"/> found a device, and for good on a machine without one.</summary>
     public bool Ready { get; private set; }
@@ -36,19 +38,23 @@ sealed unsafe class RaylibAudio : IAudioOut, IDisposable
     {
         if (!Ready) return;
         Stop(source);
-        if (loop)
+        if (loop && !clip.Ready) waitingLoops[source] = (clip, volume);
+        else if (loop) StartLoop(source, clip, volume);
+        else if (TryGetSound(clip, out var sound))
         {
-            if (!loopPcm.TryGetValue(clip, out var pcm)) loopPcm[clip] = pcm = Pcm16(clip.Samples);
-            var stream = new LoopStream(pcm, clip.SampleRate, volume);
-            loops[source] = stream;
-            loopList.Add(stream);
-            return;
+            var voice = Raylib.LoadSoundAlias(sound);
+            voices[source] = voice;
+            Raylib.SetSoundVolume(voice, volume);
+            Raylib.PlaySound(voice);
         }
-        if (!TryGetSound(clip, out var sound)) return;
-        var voice = Raylib.LoadSoundAlias(sound);
-        voices[source] = voice;
-        Raylib.SetSoundVolume(voice, volume);
-        Raylib.PlaySound(voice);
+    }
+
+    void StartLoop(AudioSource source, AudioClip clip, float volume)
+    {
+        if (!loopPcm.TryGetValue(clip, out var pcm)) loopPcm[clip] = pcm = Pcm16(clip.Samples);
+        var stream = new LoopStream(pcm, clip.SampleRate, volume);
+        loops[source] = stream;
+        loopList.Add(stream);
     }
 
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume)
@@ -69,6 +75,7 @@ sealed unsafe class RaylibAudio : IAudioOut, IDisposable
 
     public void Stop(AudioSource source)
     {
+        waitingLoops.Remove(source);
         if (voices.Remove(source, out var voice))
         {
             Raylib.StopSound(voice);
@@ -85,12 +92,24 @@ sealed unsafe class RaylibAudio : IAudioOut, IDisposable
     {
         if (voices.TryGetValue(source, out var voice)) Raylib.SetSoundVolume(voice, volume);
         if (loops.TryGetValue(source, out var stream)) stream.SetVolume(volume);
+        if (waitingLoops.TryGetValue(source, out var waiting)) waitingLoops[source] = waiting with { volume = volume };
     }
 
-    /// <summary>Keeps the looping streams fed; called once a displayed frame.</summary>
+    /// <summary>Starts the loops whose clip is now made and keeps the looping streams fed; called once a displayed frame.</summary>
     public void Update()
     {
+        if (waitingLoops.Count > 0) StartMadeLoops();
         foreach (var stream in loopList) stream.Feed();
+    }
+
+    void StartMadeLoops()
+    {
+        foreach (var (source, (clip, volume)) in waitingLoops.ToArray())
+            if (clip.Ready)
+            {
+                waitingLoops.Remove(source);
+                StartLoop(source, clip, volume);
+            }
     }
 
     bool TryGetSound(AudioClip clip, out Sound sound)

@@ -30,19 +30,41 @@ public sealed class AudioMix
 /// <summary>A sound made in code: mono samples from -1 to 1 at a sample rate.</summary>
 public sealed class AudioClip
 {
+    readonly Task<float[]>? making;
+    float[]? samples;
+
     public string Name { get; }
     public AudioKind Kind { get; init; }
     public int SampleRate { get; }
-    public float[] Samples { get; }
     /// <summary>Length in seconds.</summary>
-    public float Length => Samples.Length / (float)SampleRate;
+    public float Length { get; }
 
     public AudioClip(string name, int sampleRate, float[] samples)
     {
         Name = name;
         SampleRate = sampleRate;
-        Samples = samples;
+        this.samples = samples;
+        Length = samples.Length / (float)sampleRate;
     }
+
+    AudioClip(string name, int sampleRate, float seconds, AudioKind kind, Func<float[]> make)
+    {
+        Name = name;
+        Kind = kind;
+        SampleRate = sampleRate;
+        Length = seconds;
+        making = Task.Run(make);
+    }
+
+    /// <summary>A long clip of a known length whose samples are made on a worker thread, off the start-up's path.</summary>
+    public static AudioClip MadeInBackground(string name, int sampleRate, float seconds, AudioKind kind, Func<float[]> make) =>
+        new(name, sampleRate, seconds, kind, make);
+
+    /// <summary>Whether the samples are there to take without waiting.</summary>
+    public bool Ready => samples is not null || making!.IsCompleted;
+
+    /// <summary>The samples, waited for when they are still being made.</summary>
+    public float[] Samples => samples ??= making!.GetAwaiter().GetResult();
 }
 
 /// <summary>

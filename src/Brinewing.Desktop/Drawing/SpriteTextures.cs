@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Numerics;
 using Brinewing.Engine;
 using Raylib_cs;
 using Color = Brinewing.Engine.Color;
@@ -6,30 +8,53 @@ using Texture = Brinewing.Engine.Texture;
 namespace Brinewing.Desktop.Drawing;
 
 /// <summary>
-/// The GPU textures of the game's sprites. Each piece of art is painted once, at four times its size
-/// into a render texture, halved with a box filter, and given mipmaps and trilinear filtering, so
-/// its edges are smooth at any scale. Textures hold premultiplied alpha. Downloaded images are
-/// decoded the first time they are drawn.
+/// The GPU textures of the game's sprites. Each piece of art is painted into a render texture at
+/// the size it is drawn at times <see cref="Supersampling"/>, and given mipmaps and trilinear
+/// filtering: drawn at its size, each pixel is the mean of four painted ones, so edges are smooth. A sprite is painted when first drawn; after the first frame the ones not yet seen
+/// are painted ahead a few at a time, at the size the window suggests, and a sprite drawn much
+/// larger than it was painted for is painted again between frames. Textures hold premultiplied
+/// alpha. Downloaded images are decoded the first time they are drawn.
 /// </summary>
 sealed unsafe class SpriteTextures : IDisposable
 {
-    const float PaintScale = 4;
-    const int MaxPaintedSide = 4096;
+    /// <summary>Texels for each pixel a sprite is drawn at; mipmaps filter it down.</summary>
+    const float Supersampling = 2;
+    const int MaxSide = 4096;
+    /// <summary>A sprite drawn this much larger than it was painted for is painted again.</summary>
+    const float Outgrown = 1.25f;
+    /// <summary>The window height the art's own pixels are drawn at, to guess the size of sprites not seen yet.</summary>
+    const float ReferenceHeight = 720;
+
+    sealed class Painted(SpriteArt art, Texture2D texture, float scale)
+    {
+        public readonly SpriteArt Art = art;
+        public Texture2D Texture = texture;
+        /// <summary>Texels per pixel of the art.</summary>
+        public float Scale = scale;
+        public float Wanted = scale;
+        public bool Queued;
+    }
 
     readonly SpriteLibrary library;
+    readonly Screen screen;
     readonly SpriteCanvas canvas;
     readonly Action<string> log;
-    readonly Dictionary<string, Texture2D> painted = new(), repeating = new();
+    readonly Dictionary<string, Painted> painted = new(), repeating = new();
+    readonly Queue<(SpriteArt art, bool repeat)> unseen = new();
+    readonly Queue<(Painted sprite, bool repeat)> outgrown = new();
     readonly Dictionary<Texture, Texture2D?> decoded = new();
     readonly HashSet<string> reported = new();
+    readonly Stopwatch budgetWatch = new();
+    bool aheadQueued;
 
-    public SpriteTextures(SpriteLibrary library, TextDrawer text, Action<string> log)
+    public SpriteTextures(SpriteLibrary library, Screen screen, TextDrawer text, Action<string> log)
     {
         this.library = library;
+        this.screen = screen;
         this.log = log;
         canvas = new SpriteCanvas(text);
-        Disc = PaintArt(new SpriteArt("disc", 128, 128, c => c.FillCircle(64, 64, 64, Color.White)), false);
-        SoftDot = PaintArt(new SpriteArt("soft dot", 64, 64, c => c.RadialGradient(32, 32, 32, Color.White, Color.White.WithAlpha(0))), false);
+        Disc = PaintArt(new SpriteArt("disc", 64, 64, c => c.FillCircle(32, 32, 32, Color.White)), 2, false);
+        SoftDot = PaintArt(new SpriteArt("soft dot", 32, 32, c => c.RadialGradient(16, 16, 16, Color.White, Color.White.WithAlpha(0))), 2, false);
     }
 
     /// <summary>A white disc, for the round corners of panels.</summary>
@@ -37,40 +62,25 @@ sealed unsafe class SpriteTextures : IDisposable
     /// <summary>A white dot fading out to its edge, for particles without a sprite.</summary>
     public Texture2D SoftDot { get; }
 
-    public void PaintAll()
-    {
-        foreach (var art in library.All) painted.TryAdd(art.Name, PaintArt(art, false));
-    }
-
-    /// <summary>The sprite of this name, or else the downloaded image of this name.</summary>
-    public bool TryGet(string? name, out Texture2D texture)
+    /// <summary>The sprite of this name, or else the downloaded image of this name, for drawing at <paramref name="drawn"/> pixels.</summary>
+    public bool TryGet(string? name, Vector2 drawn, out Texture2D texture)
     {
         texture = default;
         if (name is null) return false;
-        if (painted.TryGetValue(name, out texture)) return true;
-        if (library.Find(name) is { } art)
-        {
-            texture = painted[name] = PaintArt(art, false);
-            return true;
-        }
+        if (Lookup(painted, name, drawn, false, out texture)) return true;
         if (library.FindImage(name) is { } image) return TryGet(image, out texture);
         Report(name, "No sprite named '{0}'");
         return false;
     }
 
-    /// <summary>The sprite painted again with its texture repeating, for tiled renderers.</summary>
-    public bool TryGetRepeating(string? name, out Texture2D texture)
+    /// <summary>The sprite painted again with its texture repeating, for tiled renderers; <paramref name="tile"/> is one repeat's size in pixels.</summary>
+    public bool TryGetRepeating(string? name, Vector2 tile, out Texture2D texture)
     {
         texture = default;
         if (name is null) return false;
-        if (repeating.TryGetValue(name, out texture)) return true;
-        if (library.Find(name) is not { } art)
-        {
-            Report(name, "No sprite named '{0}' to tile");
-            return false;
-        }
-        texture = repeating[name] = PaintArt(art, true);
-        return true;
+        if (Lookup(repeating, name, tile, true, out texture)) return true;
+        Report(name, "No sprite named '{0}' to tile");
+        return false;
     }
 
     public bool TryGet(Texture image, out Texture2D texture)
@@ -80,13 +90,84 @@ sealed unsafe class SpriteTextures : IDisposable
         return known is not null;
     }
 
-    Texture2D PaintArt(SpriteArt art, bool repeat) => Upload(PaintImage(art), repeat);
+    bool Lookup(Dictionary<string, Painted> kind, string name, Vector2 drawn, bool repeat, out Texture2D texture)
+    {
+        texture = default;
+        if (!kind.TryGetValue(name, out var p))
+        {
+            if (library.Find(name) is not { } art) return false;
+            // Never below half the window's own scale: a sprite that grows in from nothing is not painted again and again.
+            float scale = MathF.Max(ScaleFor(art, drawn), WindowScale / 2);
+            kind[name] = p = new Painted(art, PaintArt(art, scale, repeat), scale);
+        }
+        else if (ScaleFor(p.Art, drawn) is var wanted && wanted > p.Scale * Outgrown && wanted > p.Wanted)
+        {
+            p.Wanted = wanted;
+            if (!p.Queued) outgrown.Enqueue((p, repeat));
+            p.Queued = true;
+        }
+        texture = p.Texture;
+        return true;
+    }
 
-    /// <summary>Writes a sprite as a PNG of its own size with straight alpha, as image files keep it; false when it can't be written.</summary>
+    static float ScaleFor(SpriteArt art, Vector2 drawn) =>
+        Supersampling * MathF.Max(MathF.Abs(drawn.X) / Math.Max(1, art.Width), MathF.Abs(drawn.Y) / Math.Max(1, art.Height));
+
+    /// <summary>The scale of art drawn at its own size on a window of 720 pixels, on this window.</summary>
+    float WindowScale => Supersampling * screen.Height / ReferenceHeight;
+
+    /// <summary>
+    /// Between frames: paints the sprites drawn larger than they were painted for, then those not
+    /// drawn yet (at the window's scale), until the budget is spent; at least one a call.
+    /// </summary>
+    public void PaintAhead(TimeSpan budget)
+    {
+        if (!aheadQueued)
+        {
+            aheadQueued = true;
+            foreach (var art in library.All)
+                if (!painted.ContainsKey(art.Name)) unseen.Enqueue((art, false));
+        }
+        budgetWatch.Restart();
+        do
+        {
+            if (outgrown.TryDequeue(out var grown))
+            {
+                var (p, repeat) = grown;
+                var texture = PaintArt(p.Art, p.Wanted, repeat);
+                Raylib.UnloadTexture(p.Texture);
+                (p.Texture, p.Scale, p.Queued) = (texture, p.Wanted, false);
+            }
+            else if (unseen.TryDequeue(out var next))
+            {
+                var (art, repeat) = next;
+                var kind = repeat ? repeating : painted;
+                if (!kind.ContainsKey(art.Name)) kind[art.Name] = new Painted(art, PaintArt(art, WindowScale, repeat), WindowScale);
+            }
+            else return;
+        }
+        while (budgetWatch.Elapsed < budget);
+    }
+
+    Texture2D PaintArt(SpriteArt art, float scale, bool repeat)
+    {
+        var texture = PaintTexture(art, scale);
+        Finish(ref texture, repeat);
+        return texture;
+    }
+
+    /// <summary>
+    /// Writes a sprite as a PNG of <see cref="Supersampling"/> times its own size with straight
+    /// alpha, as image files keep it; false when it can't be written. Painted at twice that and
+    /// filtered down, so its edges are smooth.
+    /// </summary>
     public bool Export(string name, string path)
     {
         if (library.Find(name) is not { } art) return false;
-        var image = PaintImage(art);
+        var painted = PaintTexture(art, 2 * Supersampling);
+        var image = Raylib.LoadImageFromTexture(painted);
+        Raylib.UnloadTexture(painted);
+        Raylib.ImageResize(&image, painted.Width / 2, painted.Height / 2);
         var px = (byte*)image.Data;
         for (int i = 0; i < image.Width * image.Height; i++, px += 4)
         {
@@ -99,14 +180,18 @@ sealed unsafe class SpriteTextures : IDisposable
         return written;
     }
 
-    Raylib_cs.Image PaintImage(SpriteArt art)
+    Texture2D PaintTexture(SpriteArt art, float scale)
     {
-        float scale = MathF.Min(PaintScale, MaxPaintedSide / (float)Math.Max(1, Math.Max(art.Width, art.Height)));
+        scale = MathF.Min(scale, MaxSide / (float)Math.Max(1, Math.Max(art.Width, art.Height)));
         int w = Math.Max(1, (int)MathF.Ceiling(art.Width * scale)), h = Math.Max(1, (int)MathF.Ceiling(art.Height * scale));
         var target = Raylib.LoadRenderTexture(w, h);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Rlgl.DisableBackfaceCulling();
+        // Painted upside down, so the texture's rows run top down like any image's.
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(0, h, 0);
+        Rlgl.Scalef(1, -1, 1);
         Paint.BeginPaintingPremultiplied();
         canvas.Scale = scale;
         try
@@ -118,41 +203,19 @@ sealed unsafe class SpriteTextures : IDisposable
             log($"Painting sprite '{art.Name}' failed: {e.Message}");
         }
         Paint.EndPaintingPremultiplied();
+        Rlgl.PopMatrix();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndTextureMode();
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.UnloadRenderTexture(target);
-        // A render texture's rows are stored bottom up.
-        Raylib.ImageFlipVertical(&image);
-        return scale >= 2 ? Halve(image) : image;
+        // The framebuffer goes; its colour texture stays.
+        Rlgl.UnloadFramebuffer(target.Id);
+        return target.Texture;
     }
 
-    /// <summary>Half the size, each pixel the mean of four: exact for premultiplied colours.</summary>
-    static Raylib_cs.Image Halve(Raylib_cs.Image source)
+    static void Finish(ref Texture2D texture, bool repeat)
     {
-        int sw = source.Width, sh = source.Height, w = (sw + 1) / 2, h = (sh + 1) / 2;
-        var dst = (byte*)Raylib.MemAlloc((uint)(w * h * 4));
-        var src = (byte*)source.Data;
-        for (int y = 0; y < h; y++)
-        for (int x = 0; x < w; x++)
-        for (int ch = 0; ch < 4; ch++)
-        {
-            int x0 = 2 * x, y0 = 2 * y, x1 = Math.Min(x0 + 1, sw - 1), y1 = Math.Min(y0 + 1, sh - 1);
-            int sum = src[(y0 * sw + x0) * 4 + ch] + src[(y0 * sw + x1) * 4 + ch] + src[(y1 * sw + x0) * 4 + ch] + src[(y1 * sw + x1) * 4 + ch];
-            dst[(y * w + x) * 4 + ch] = (byte)((sum + 2) / 4);
-        }
-        Raylib.UnloadImage(source);
-        return new Raylib_cs.Image { Data = dst, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-    }
-
-    static Texture2D Upload(Raylib_cs.Image image, bool repeat)
-    {
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(&texture);
+        fixed (Texture2D* t = &texture) Raylib.GenTextureMipmaps(t);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-        return texture;
     }
 
     Texture2D? Decode(Texture image)
@@ -176,7 +239,10 @@ sealed unsafe class SpriteTextures : IDisposable
         }
         Raylib.ImageFormat(&decodedImage, PixelFormat.UncompressedR8G8B8A8);
         Raylib.ImageAlphaPremultiply(&decodedImage);
-        return Upload(decodedImage, false);
+        var texture = Raylib.LoadTextureFromImage(decodedImage);
+        Raylib.UnloadImage(decodedImage);
+        Finish(ref texture, false);
+        return texture;
     }
 
     // Checked before the message is made: a missing sprite is asked for every frame.
@@ -187,7 +253,7 @@ sealed unsafe class SpriteTextures : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in painted.Values.Concat(repeating.Values)) Raylib.UnloadTexture(t);
+        foreach (var p in painted.Values.Concat(repeating.Values)) Raylib.UnloadTexture(p.Texture);
         foreach (var t in decoded.Values) if (t is { } texture) Raylib.UnloadTexture(texture);
         Raylib.UnloadTexture(Disc);
         Raylib.UnloadTexture(SoftDot);

@@ -106,7 +106,7 @@ sealed class WidgetDrawer(Runtime engine, SpriteTextures textures, TextDrawer te
         float fill = Math.Clamp(i.FillAmount, 0, 1);
         if (fill <= 0) return;
         Texture2D tex = default;
-        bool found = i.Texture is { } t ? textures.TryGet(t, out tex) : i.Sprite is not null && textures.TryGet(i.Sprite, out tex);
+        bool found = i.Texture is { } t ? textures.TryGet(t, out tex) : i.Sprite is not null && textures.TryGet(i.Sprite, new Vector2(rect.Width, rect.Height), out tex);
         if (!found)
         {
             if (i.Sprite is null && i.Texture is null) shapes.Fill(rect with { Width = rect.Width * fill }, 0, i.Color, alpha);
@@ -131,7 +131,7 @@ sealed class WidgetDrawer(Runtime engine, SpriteTextures textures, TextDrawer te
 
     void DrawTexture(string name, Rect rect, Color tint, float alpha)
     {
-        if (!textures.TryGet(name, out var tex)) return;
+        if (!textures.TryGet(name, new Vector2(rect.Width, rect.Height), out var tex)) return;
         Paint.ForTextures();
         Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0, Paint.Premultiplied(tint, alpha));
     }

@@ -66,9 +66,9 @@ sealed class WorldDrawer(Runtime engine, SpriteTextures textures, TextDrawer tex
 
     void DrawSprite(SpriteRenderer s, float ppu)
     {
-        if (s.Color.A <= 0 || !textures.TryGet(s.Sprite, out var tex)) return;
-        var scale = s.Transform.LossyScale;
-        var size = s.WorldSizeAtScaleOne * scale * ppu;
+        if (s.Color.A <= 0) return;
+        var size = s.WorldSizeAtScaleOne * s.Transform.LossyScale * ppu;
+        if (!textures.TryGet(s.Sprite, size, out var tex)) return;
         bool flipX = s.FlipX ^ (size.X < 0), flipY = size.Y < 0;
         size = Vector2.Abs(size);
         var at = ToScreen(s.Transform.Position);
@@ -81,8 +81,9 @@ sealed class WorldDrawer(Runtime engine, SpriteTextures textures, TextDrawer tex
 
     void DrawTiled(TiledRenderer t, float ppu)
     {
-        if (t.Color.A <= 0 || !textures.TryGetRepeating(t.Texture, out var tex)) return;
+        if (t.Color.A <= 0) return;
         var size = Vector2.Abs(t.Size * t.Transform.LossyScale) * ppu;
+        if (!textures.TryGetRepeating(t.Texture, size / Vector2.Max(t.Tiling, new Vector2(1e-3f)), out var tex)) return;
         var at = ToScreen(t.Transform.Position);
         if (!OnScreen(at, (size.X + size.Y) / 2)) return;
         // Texture offsets move the picture the way a material's offset does: +x slides it left, +y down.
@@ -119,7 +120,8 @@ sealed class WorldDrawer(Runtime engine, SpriteTextures textures, TextDrawer tex
     {
         if (p.AliveCount == 0) return;
         var tex = textures.SoftDot;
-        if (p.Sprite is not null && !textures.TryGet(p.Sprite, out tex)) return;
+        // Particles come in many sizes: their sprite is painted at the window's own scale.
+        if (p.Sprite is not null && !textures.TryGet(p.Sprite, Vector2.Zero, out tex)) return;
         var source = new Rectangle(0, 0, tex.Width, tex.Height);
         Paint.ForTextures();
         foreach (ref readonly var particle in p.Alive)

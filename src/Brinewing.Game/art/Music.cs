@@ -6,7 +6,7 @@ namespace Brinewing.Game.art;
 /// The menus' background music: a slow, calm loop of warm pads over a soft bass, glassy notes
 /// echoing in the distance and the hush of the sea. Four chords of eight seconds make a loop of
 /// 32 seconds; every sound that runs past the end is laid in at the start, so it loops without a
-/// seam. Made once per process: it takes a fraction of a second.
+/// seam. Made once per process, on a worker thread: it takes a fraction of a second.
 /// </summary>
 public static class Music
 {
@@ -31,11 +31,11 @@ public static class Music
         [(0.8, 76), (3.3, 81), (5.9, 83)],
     ];
 
-    static readonly Lazy<AudioClip> clip = new(Make);
+    static readonly Lazy<AudioClip> clip = new(() => AudioClip.MadeInBackground(MenuMusic, Synth.SampleRate, (float)LoopSeconds, AudioKind.Music, Make));
 
     public static AudioClip Clip => clip.Value;
 
-    static AudioClip Make()
+    static float[] Make()
     {
         var mix = Synth.Buffer(LoopSeconds);
         for (int i = 0; i < Chords.Length; i++) AddChord(mix, i * ChordSeconds, Chords[i]);
@@ -47,7 +47,7 @@ public static class Music
         AddSea(mix);
         for (int i = 0; i < mix.Length; i++) mix[i] += bells[i];
         Synth.Normalize(mix, 0.5f);
-        return new AudioClip(MenuMusic, Synth.SampleRate, mix) { Kind = AudioKind.Music };
+        return mix;
     }
 
     static void AddChord(float[] mix, double start, int[] notes)

@@ -18,6 +18,9 @@ public sealed class PostgresScoreStore : SqlScoreStore
     {
         var builder = new NpgsqlConnectionStringBuilder(connectionString);
         Description = $"PostgreSQL database {builder.Database ?? builder.Username} on {builder.Host}:{builder.Port}";
+        // The service sends a handful of statements over and over: prepared once a connection, they
+        // skip parsing and planning, unless the operator's connection string says otherwise.
+        if (builder.MaxAutoPrepare == 0) builder.MaxAutoPrepare = 16;
         source = NpgsqlDataSource.Create(builder);
     }
 
