@@ -64,15 +64,21 @@ static class KillBench
         foreach (var a in new[] { game, "--data-dir", data, "--script", script, "--window", "640x360", "--seed", life.ToString() })
             start.ArgumentList.Add(a);
         var seen = new List<string>();
+        var output = new List<string>();
         using var process = Process.Start(start)!;
         process.OutputDataReceived += (_, e) =>
         {
-            if (e.Data is { } line && line.Contains(marks, StringComparison.Ordinal))
-                lock (seen) seen.Add(Path.GetFileNameWithoutExtension(line[(line.IndexOf(marks, StringComparison.Ordinal) + marks.Length + 1)..]));
+            if (e.Data is not { } line) return;
+            lock (seen)
+            {
+                output.Add(line);
+                if (line.Contains(marks, StringComparison.Ordinal))
+                    seen.Add(Path.GetFileNameWithoutExtension(line[(line.IndexOf(marks, StringComparison.Ordinal) + marks.Length + 1)..]));
+            }
         };
         process.BeginOutputReadLine();
         var errors = process.StandardError.ReadToEndAsync();
-        bool exited = process.WaitForExit(TimeSpan.FromSeconds(1 + random.NextDouble() * 13));
+        bool exited = process.WaitForExit(TimeSpan.FromSeconds(2 + random.NextDouble() * 14));
         if (!exited) process.Kill();
         process.WaitForExit();
         if (exited && process.ExitCode != 0) throw new InvalidOperationException($"life {life}: the game stopped with status {process.ExitCode}: {errors.Result}");
@@ -81,7 +87,14 @@ static class KillBench
         if (log.Lines.Count > 0) throw new InvalidOperationException($"life {life}: the store was damaged: {string.Join("; ", log.Lines)}");
         string[] done;
         lock (seen) done = seen.ToArray();
-        Check(life, before, after, done);
+        try
+        {
+            Check(life, before, after, done);
+        }
+        catch (InvalidOperationException e)
+        {
+            lock (seen) throw new InvalidOperationException($"{e.Message}\nthe game said:\n{string.Join("\n", output)}\n{errors.Result}", e);
+        }
         return done.Length;
     }
 
@@ -133,7 +146,8 @@ static class KillBench
     static string Script(bool accepted, string marks)
     {
         string Mark(string name) => $"wait 2\nscreenshot {Path.Combine(marks, name + ".png")}\n";
-        var s = new System.Text.StringBuilder("wait 30\n");
+        // The host's splash view covers the first scene for its first second and takes presses.
+        var s = new System.Text.StringBuilder("wait 100\n");
         if (!accepted) s.Append("press PolicyAccept\n").Append(Mark("accept")).Append("wait 30\n");
         s.Append("press SoundButton\n").Append(Mark("sound"));
         s.Append("press QuickPlay\nwait 90\npress MainArrow\nwait 40\npress Shop\nwait 50\n");

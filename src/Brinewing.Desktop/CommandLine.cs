@@ -96,12 +96,15 @@ static class CommandLine
         int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) && n >= min
             ? n : throw new OptionException($"{name} wants a whole number{(min > 0 ? $" of at least {min}" : "")}, not '{v}'");
 
+    /// <summary>A size a window can open at: from 160x120 up to sides of 16384, far past any monitor but short of what aborts the X library.</summary>
+    public static bool IsWindowSize(int w, int h) => w is >= 160 and <= 16384 && h is >= 120 and <= 16384;
+
     static (int, int, bool) Size(string v)
     {
         var parts = v.ToLowerInvariant().Split('x');
         if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
-            && w is >= 160 and <= 16384 && h is >= 120 and <= 16384)
+            && IsWindowSize(w, h))
             return (w, h, true);
         throw new OptionException($"--window wants WIDTHxHEIGHT in pixels, at least 160x120, such as 1280x720; not '{v}'");
     }

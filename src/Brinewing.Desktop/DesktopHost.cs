@@ -64,7 +64,8 @@ sealed class DesktopHost : IDisposable
 
     public int Run()
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // Hidden until it is capped to the monitor: a resize beyond the screen before that aborts inside InitWindow.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         window.ChooseSize(options);
         Raylib.InitWindow(options.Width, options.Height, "Brinewing");
@@ -75,6 +76,7 @@ sealed class DesktopHost : IDisposable
         }
         Raylib.SetWindowMinSize(320, 180);
         CapWindowToMonitor();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         window.Restore(options);
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -19,7 +19,9 @@ sealed class WindowMemory(Runtime engine)
     /// <summary>The size to open at: the one the command line names, else the one kept from the last time.</summary>
     public void ChooseSize(DesktopOptions options)
     {
-        if (!options.WindowGiven && Settings.Window is { } kept) (options.Width, options.Height) = (kept.Width, kept.Height);
+        if (options.WindowGiven || Settings.Window is not { } kept) return;
+        if (CommandLine.IsWindowSize(kept.Width, kept.Height)) (options.Width, options.Height) = (kept.Width, kept.Height);
+        else engine.Log.Write($"The kept window size {kept.Width}x{kept.Height} can't be a window; opening at {options.Width}x{options.Height}");
     }
 
     /// <summary>Once the window is open: back to its kept place if a monitor shows it, and full screen if it was.</summary>

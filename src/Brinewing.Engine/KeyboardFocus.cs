@@ -115,8 +115,9 @@ public sealed class KeyboardFocus
         foreach (var b in gui) pressables.Add(new Pressable(b.Name, b.Rect, b.Name, b.FocusFirst));
         if (gui.Count == 0)
         {
-            foreach (var canvas in engine.Canvases)
-                if (canvas.IsActiveAndEnabled) CollectWidgets(canvas.Root);
+            var canvases = engine.Canvases;
+            for (int i = 0; i < canvases.Count; i++)
+                if (canvases[i].IsActiveAndEnabled) CollectWidgets(canvases[i].Root);
             CollectWorldButtons();
         }
         SortInReadingOrder();
@@ -127,7 +128,9 @@ public sealed class KeyboardFocus
         if (!w.Visible) return;
         if (IsPressable(w) && OnPicture(w.ScreenRect.Center) && engine.WidgetInput.HitTest(w.ScreenRect.Center) == w)
             pressables.Add(Of(w));
-        foreach (var c in w.Children) CollectWidgets(c);
+        // By index: a foreach over the read-only list boxes its enumerator, every widget, every frame.
+        var children = w.Children;
+        for (int i = 0; i < children.Count; i++) CollectWidgets(children[i]);
     }
 
     void CollectWorldButtons()
@@ -138,7 +141,7 @@ public sealed class KeyboardFocus
             if (!IsWorldButton(c)) continue;
             var at = c.WorldCenter;
             var screen = engine.Camera.WorldToScreen(new Vector3(at, 0));
-            // Under a panel a click would reach the panel, not the button.
+            // A widget over the button (a prompt, an ad) takes a click there, so the button can't be reached.
             if (OnPicture(screen) && engine.WidgetInput.HitTest(screen) is null && engine.Physics.OverlapPoint(at, WorldButtonLayers).Collider == c)
                 pressables.Add(Of(c));
         }

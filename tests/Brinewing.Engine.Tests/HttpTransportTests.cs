@@ -85,17 +85,27 @@ public class HttpTransportTests
         Assert.Equal("gameid=1043&name=Ann+Lee+%26+co&score=12&date=1%2F2%2F2025+3%3A04%3A05+PM&uid=%C3%A9%3D%3F", received.Body);
     }
 
+    /// <summary>The real transport, with the reply of the last request it carried at hand.</summary>
+    sealed class WatchedTransport : IWebTransport
+    {
+        readonly IWebTransport inner = new HttpTransport();
+        public Task<WebReply>? Last { get; private set; }
+        public Task<WebReply> Send(WebCall call) => Last = inner.Send(call);
+        public void BeginFrame() => inner.BeginFrame();
+    }
+
     [Fact]
-    public void A_reply_that_arrived_waits_for_the_next_frame_start()
+    public async Task A_reply_that_arrived_waits_for_the_next_frame_start()
     {
         using var server = new LoopbackServer();
-        var h = Engine();
+        var transport = new WatchedTransport();
+        var h = new Headless(web: transport);
         var request = h.Engine.Web.Get(server.Address + "android/jsads1.aspx");
-        for (int i = 0; i < 200 && server.Requests.Count == 0; i++) Thread.Sleep(10);
-        Thread.Sleep(200);
+        await transport.Last!.WaitAsync(TimeSpan.FromSeconds(10));
 
         Assert.False(request.IsDone);
-        Await(h, request);
+        h.Step();
+        Assert.True(request.IsDone);
         Assert.Equal(("GET", "OK"), (server.Requests[0].Method, request.Text));
     }
 

@@ -87,6 +87,18 @@ public class KeyboardFocusTests
     }
 
     [Fact]
+    public void World_buttons_under_a_shade_that_takes_presses_can_not_be_focused()
+    {
+        var s = new Screen();
+        var shade = s.Lower.Canvas!.Root.Add(new Panel("Shade") { Size = new Vector2(6000, 6000), BlocksPresses = true });
+        s.H.Step();
+        Assert.DoesNotContain(s.H.Engine.KeyboardFocus.Pressables, p => p.Name is "OnTop" or "Far");
+        shade.Hide();
+        s.H.Step();
+        Assert.Contains(s.H.Engine.KeyboardFocus.Pressables, p => p.Name == "Far");
+    }
+
+    [Fact]
     public void Enter_and_space_press_exactly_the_focused_thing_once()
     {
         var s = new Screen();

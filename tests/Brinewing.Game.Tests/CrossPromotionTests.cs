@@ -80,6 +80,16 @@ public class CrossPromotionTests
     }
 
     [Fact]
+    public void An_icon_too_big_to_unpack_safely_counts_as_failed()
+    {
+        var f = new AdFixture(web: w => w.Reply(List, $"{A}#https://store.test/a").Reply(A, ImageBytes.Png(20000, 20000)));
+        f.H.Step(4);
+        Assert.Null(Promotion(f).image![0]);
+        Assert.False(Promotion(f).isAllImagesDownloaded);
+        Assert.True(f.H.Log.Contains("icon of 20000 x 20000 is too big"));
+    }
+
+    [Fact]
     public void A_first_icon_that_fails_fetches_nothing_more()
     {
         var f = Menu($"{A}#https://store.test/a##{B}#https://store.test/b", (A, false), (B, true));

@@ -1,5 +1,6 @@
 using Brinewing.Engine;
 using Brinewing.Game.platform;
+using Brinewing.Game.scenes;
 
 namespace Brinewing.Game.Tests;
 
@@ -54,18 +55,16 @@ public class DesktopHostActivityTests
     }
 
     [Fact]
-    public void The_leaderboard_request_loads_the_score_board_scene_and_its_absence_is_only_logged()
+    public void The_leaderboard_request_loads_the_score_board_scene()
     {
         var (h, host) = Game();
+        int built = 0;
+        h.Engine.Scenes.Register(MenuScene.ScoreBoardScene, _ => built++);
         host.onShowLeaderboardsRequested();
+        Assert.Equal(GameSetup.FirstScene, h.Scene);
         h.Step();
-        Assert.Equal("Startup", h.Scene);
-        Assert.True(h.Log.Contains("Scene 'ScoreBoard' couldn't be loaded"));
-
-        h.Engine.Scenes.Register("ScoreBoard", _ => { });
-        host.onShowLeaderboardsRequested();
-        h.Step();
-        Assert.Equal("ScoreBoard", h.Scene);
+        Assert.Equal((MenuScene.ScoreBoardScene, 1), (h.Scene, built));
+        h.AssertNoErrors();
     }
 
     [Fact]

@@ -8,6 +8,16 @@ public class ObstacleLayoutTests
     static readonly IReadOnlyList<ObstacleGroupLayout> Shipped = ObstacleLayout.Shipped();
 
     [Fact]
+    public void The_layouts_file_states_the_steering_limits_and_the_floor_of_the_tuning()
+    {
+        using var stream = typeof(ObstacleLayout).Assembly.GetManifestResourceStream("Brinewing.Game.scenes.ObstacleLayouts.txt")!;
+        var header = string.Join(" ", new StreamReader(stream).ReadToEnd().Split('\n').TakeWhile(l => l.StartsWith('#')).Select(l => l.TrimStart('#', ' ')));
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        Assert.Contains($"steers between {T.MaxDepth.ToString(inv)} and {T.MinDepth.ToString(inv)}", header);
+        Assert.Contains($"the sea floor is at {T.SeaFloorY.ToString(inv)}", header);
+    }
+
+    [Fact]
     public void Patterns_expand_into_coins_where_they_say()
     {
         var g = ObstacleLayout.Parse("""

@@ -1,5 +1,6 @@
 using Brinewing.Game.scenes;
 using static Brinewing.Game.Tests.RunVisit;
+using Brinewing.Game.screens;
 
 namespace Brinewing.Game.Tests;
 
@@ -70,9 +71,11 @@ public class ShopTests
         v.Gui.StartRoutine(v.Gui.QuitToMain());
         v.Seconds(1);
         Assert.Equal(0.7f, v.Gui.overlay.Color.A, 3);
-        Assert.False(v.Game.Log.Contains("MenuScreen"));
+        // Quit would have loaded the menu, retry would have put the start menu away for a new run.
+        Assert.Equal(LevelSeaScene.Name, v.Game.Scene);
+        Assert.True(v.Gui.StartMenu.ActiveSelf);
         v.PressAndSettle("Back");
-        Assert.Equal(-7.75f, v.Y(v.Gui.mainMenuElements[2]), 3);
+        Assert.Equal(GUIManager.ShopClosedY, v.Y(v.Gui.ShopPanel), 3);
     }
 
     [Theory]

@@ -7,10 +7,10 @@ namespace Brinewing.ScoreService.Tests;
 /// <summary>The ad settings, the native-ad check, the more-apps page and the health check.</summary>
 public class OtherPathsTests
 {
-    [Fact]
-    public async Task The_ad_settings_answer_their_settings_to_a_post_or_a_get()
+    [SkippableTheory, MemberData(nameof(ServiceHarness.Stores), MemberType = typeof(ServiceHarness))]
+    public async Task The_ad_settings_answer_their_settings_to_a_post_or_a_get(string store)
     {
-        await using var service = await ServiceHarness.StartAsync(ServiceHarness.Sqlite, s => (s.BannerOrder, s.InterstitialOrder, s.RewardOrder, s.NativeAdCheck) = ("3#5", "3#1#5~1", "1", "blank"));
+        await using var service = await ServiceHarness.StartAsync(store, s => (s.BannerOrder, s.InterstitialOrder, s.RewardOrder, s.NativeAdCheck) = ("3#5", "3#1#5~1", "1", "blank"));
         var form = ServiceWire.AdSettingsFields.Select(f => new KeyValuePair<string, string>(f, "x"));
         Assert.Equal((HttpStatusCode.OK, "3#5"), await service.PostAsync(ServiceWire.BannerOrder, form));
         Assert.Equal((HttpStatusCode.OK, "3#1#5~1"), await service.PostAsync(ServiceWire.InterstitialOrder, form));
@@ -18,10 +18,10 @@ public class OtherPathsTests
         Assert.Equal((HttpStatusCode.OK, "blank"), await service.GetAsync(ServiceWire.NativeAdCheck));
     }
 
-    [Fact]
-    public async Task The_more_apps_page_lists_the_games_with_their_texts_encoded_and_only_web_links()
+    [SkippableTheory, MemberData(nameof(ServiceHarness.Stores), MemberType = typeof(ServiceHarness))]
+    public async Task The_more_apps_page_lists_the_games_with_their_texts_encoded_and_only_web_links(string store)
     {
-        await using var service = await ServiceHarness.StartAsync(ServiceHarness.Sqlite, s => s.MoreApps =
+        await using var service = await ServiceHarness.StartAsync(store, s => s.MoreApps =
         [
             new() { Name = "Deep <Dive>", About = "Fish & chips", Address = "https://store.example/deep" },
             new() { Name = "Sneaky", About = "x", Address = "javascript:alert(1)", Colour = "red;}body{" },

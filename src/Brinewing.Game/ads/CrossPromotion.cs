@@ -27,6 +27,9 @@ public sealed class CrossPromotion : Behaviour
     public int ImageIndex;
     public bool isAllImagesDownloaded;
 
+    /// <summary>Icons are small; a bigger image could take more memory to unpack than its download suggests.</summary>
+    public const int MaxIconSide = 1024;
+
     static CrossPromotion() => ProcessStatics.OnReset(() => isCalled = false);
 
     protected override void Awake()
@@ -73,6 +76,9 @@ public sealed class CrossPromotion : Behaviour
         return true;
     }
 
+    static string? IconError(WebRequest icon) =>
+        icon.Error ?? (icon.Texture is { } t && (t.Width > MaxIconSide || t.Height > MaxIconSide) ? $"icon of {t.Width} x {t.Height} is too big" : null);
+
     void FetchImage()
     {
         if (AppImage.Count == 0) return;
@@ -83,8 +89,8 @@ public sealed class CrossPromotion : Behaviour
     {
         w_AppImage = Engine.Web.GetTexture(AppImage[ImageIndex]);
         yield return w_AppImage;
-        Log.Write($"w....{(w_AppImage.IsDone ? "True" : "False")}  {w_AppImage.Error ?? ""}  {AppImage[ImageIndex]}");
-        if (!w_AppImage.IsDone || w_AppImage.Error is not null) yield break;
+        Log.Write($"w....{(w_AppImage.IsDone ? "True" : "False")}  {IconError(w_AppImage) ?? ""}  {AppImage[ImageIndex]}");
+        if (!w_AppImage.IsDone || IconError(w_AppImage) is not null) yield break;
         image![ImageIndex] = w_AppImage.Texture;
         if (ImageIndex < AppImage.Count - 1)
         {

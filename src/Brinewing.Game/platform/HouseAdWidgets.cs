@@ -152,7 +152,7 @@ sealed class HouseVideo
         bar = root.Add(new Image(Name + "Bar", AdPromptArt.BarFill) { Size = new Vector2(1000, 26), Position = new Vector2(0, 316) });
         countdown = root.Add(new Label(Name + "Countdown") { FontSize = 28, Align = TextAlign.Left, Anchor = Vector2.Zero, Position = new Vector2(190, 40), Size = new Vector2(340, 36), Color = Foam, Shadow = Shadow });
         mark = root.Add(new Label(Name + "Mark") { FontSize = 16, Align = TextAlign.Left, Anchor = Vector2.Zero, Position = new Vector2(140, 72), Size = new Vector2(240, 20), Color = Amber });
-        var skip = root.Add(new Button(Skip, "Skip") { Sprite = MenuArt.ModeButton, Size = new Vector2(170, 54), Anchor = new Vector2(1, 0), Position = new Vector2(-110, 50), FontSize = 26, TextColor = Foam, Cancels = true });
+        var skip = root.Add(new Button(Skip, "Skip") { Sprite = MenuArt.ModeButton, Size = new Vector2(170, 54), Anchor = new Vector2(1, 0), Position = new Vector2(-110, 50), FontSize = 26, TextColor = Foam, FocusFirst = true, Cancels = true });
         skip.Clicked += () => End(false);
         root.Hide();
     }

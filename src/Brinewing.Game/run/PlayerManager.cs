@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Brinewing.Engine;
 using Brinewing.Game.progression;
+using Brinewing.Game.scenes;
 using Brinewing.Game.screens;
 
 namespace Brinewing.Game.run;
@@ -19,7 +20,9 @@ public sealed partial class PlayerManager : Manager<PlayerManager>
     const int AnimationFrames = 6;
     const int WreckFrame = 6;
     /// <summary>Height of the submarine inside its hangar, where every run starts.</summary>
-    const float HangarY = -0.26f;
+    const float HangarY = LevelSeaTuning.SubStartY;
+    /// <summary>How far ahead of its place in the hangar the submarine steers.</summary>
+    const float StartAhead = 0.4f;
     /// <summary>How far below the lower limit the wreck comes to rest.</summary>
     const float FloorBelowMaxDepth = 0.8f;
     const float ReviveY = -2.5f;
@@ -44,8 +47,8 @@ public sealed partial class PlayerManager : Manager<PlayerManager>
     public Vector3 newRotation;
     public float distanceToMax;
     public float distanceToMin;
-    public float xPos = -3.6f;
-    public float startingPos = -4;
+    public float xPos = LevelSeaTuning.SubStartX + StartAhead;
+    public float startingPos = LevelSeaTuning.SubStartX;
     public bool movingUpward;
     public bool subEnabled;
     public bool canSink = true;
@@ -228,7 +231,7 @@ public sealed partial class PlayerManager : Manager<PlayerManager>
         var p = Transform.Position;
         Transform.Position = p with { X = p.X * modifyBy };
         startingPos = p.X * modifyBy;
-        xPos = startingPos + 0.4f;
+        xPos = startingPos + StartAhead;
     }
 
     /// <summary>Back into the hangar for a new run; with moveToStart it moves out and takes control on arrival.</summary>
