@@ -7,6 +7,7 @@ var benches = new Dictionary<string, (string about, Action run)>(StringComparer.
     ["engine"] = ("headless frames of 500 moving objects with colliders: frames a second, bytes a frame", EngineBench.Run),
     ["contacts"] = ("headless frames of 500, 2,000 and 8,000 drifting colliders: the cost per object against 500", ContactsBench.Run),
     ["run"] = ("the run scene with a run under way, headless: cost and bytes a frame; and its window frame time at 1280x720", RunBench.Run),
+    ["screens"] = ("the menu, the ladder's selection and its bracket once shown, headless: cost and bytes a frame", ScreensBench.Run),
     ["sounds"] = ("making the menu music and sounds at start-up: milliseconds", MenuSoundsBench.Run),
     ["kills"] = ("the real game killed at random moments while it plays scripted visits (KILLS=N, default 100; needs a display): nothing stored is lost", KillBench.Run),
     ["startup"] = ("the desktop program's start to first frame, with and without its own score service (needs a display)", StartupBench.Run),

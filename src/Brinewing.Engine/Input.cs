@@ -73,6 +73,9 @@ public sealed class Input
     public bool GetKeyUp(Key key) => keyUpEdge[(int)key];
     /// <summary>The back key (Escape on the desktop) went down this frame.</summary>
     public bool BackPressed => GetKeyDown(Key.Escape);
+
+    /// <summary>The back key is answered (a screen over the others closed): nothing after this hears it in this frame.</summary>
+    public void TakeBack() => keyDownEdge[(int)Key.Escape] = false;
     public bool ShiftHeld => GetKey(Key.LeftShift) || GetKey(Key.RightShift);
     /// <summary>The pointer's place as the player left it, even while a made press holds <see cref="MousePosition"/> elsewhere.</summary>
     public Vector2 RealPointer => mouseNext;
@@ -93,9 +96,6 @@ public sealed class Input
     }
 
     public bool MakingPress => madePressFrames >= 0;
-
-    /// <summary>Takes this frame's press of a key for the engine itself, so behaviours don't also act on it.</summary>
-    internal void Consume(Key key) => keyDownEdge[(int)key] = false;
 
     void ContinueMadePress()
     {

@@ -21,8 +21,7 @@ public sealed class FocusFirst : Component;
 /// widgets and the world buttons on <see cref="WorldButtonLayers"/> that are on the picture and on
 /// top at their centre). Tab and Shift+Tab step through them in reading order, the arrows move to
 /// the nearest one that way, and Enter or Space presses the focused one with a click at its centre,
-/// so it behaves exactly as a mouse press does; the back key presses a shown cancel button, and is
-/// then no one else's. A screen opens with the focus on the thing marked focus-first that has just
+/// so it behaves exactly as a mouse press does. A screen opens with the focus on the thing marked focus-first that has just
 /// appeared; one without such a thing gets the focus at the first Tab or arrow. The pointer's hover
 /// is kept apart: moving the mouse never moves the focus.
 /// </summary>
@@ -70,24 +69,12 @@ public sealed class KeyboardFocus
         Collect();
         FollowScreens();
         if (input.MakingPress) return;
-        if (input.BackPressed && Cancel() is { } cancel)
-        {
-            input.Consume(Key.Escape);
-            input.MakePress(cancel.Rect.Center, PressFrames);
-        }
-        else if (input.GetKeyDown(Key.Tab)) Step(input.ShiftHeld ? -1 : 1);
+        if (input.GetKeyDown(Key.Tab)) Step(input.ShiftHeld ? -1 : 1);
         else if (input.GetKeyDown(Key.Left)) Move(-Vector2.UnitX);
         else if (input.GetKeyDown(Key.Right)) Move(Vector2.UnitX);
         else if (input.GetKeyDown(Key.Up)) Move(-Vector2.UnitY);
         else if (input.GetKeyDown(Key.Down)) Move(Vector2.UnitY);
         else if (PressKeyDown(input) && Focused is { } f) input.MakePress(f.Rect.Center, PressFrames);
-    }
-
-    Pressable? Cancel()
-    {
-        foreach (var p in pressables)
-            if (p.Target is Button { Cancels: true }) return p;
-        return null;
     }
 
     // Alt+Enter belongs to the window (full screen), not to the focused button.

@@ -189,27 +189,17 @@ public class KeyboardFocusTests
     }
 
     [Fact]
-    public void A_panel_over_world_buttons_keeps_them_from_focus_and_its_cancel_button_takes_the_back_key()
+    public void A_panel_over_world_buttons_keeps_them_from_focus_and_tells_the_world_it_is_covered()
     {
         var s = new Screen();
         var canvas = s.H.Engine.Find("Canvas")!.Get<WidgetCanvas>()!;
         var dialog = canvas.Add(new Panel("Dialog") { Size = new Vector2(4000, 4000), BlocksPresses = true });
-        var close = dialog.Add(new Button("Close") { Cancels = true, Position = new Vector2(0, 200), Size = new Vector2(80, 80) });
-        var open = dialog.Add(new Button("Open") { Position = new Vector2(0, -200), Size = new Vector2(200, 80) });
-        close.Clicked += () => { s.Clicks.Add("Close"); dialog.Hide(); };
+        dialog.Add(new Button("Close") { Position = new Vector2(0, 200), Size = new Vector2(80, 80) });
         s.H.Step();
-        Assert.Equal(["Open", "Close"], s.H.Engine.KeyboardFocus.Pressables.Select(p => p.Name));
-        Assert.Null(s.Focused);
+        Assert.Equal(["Close"], s.H.Engine.KeyboardFocus.Pressables.Select(p => p.Name));
         Assert.True(s.H.Engine.KeyboardFocus.WorldCovered);
-
-        var backSeen = new List<bool>();
-        s.H.Engine.Input.SetKey(Key.Escape, true);
+        dialog.Hide();
         s.H.Step();
-        backSeen.Add(s.H.Engine.Input.BackPressed);
-        s.H.Engine.Input.SetKey(Key.Escape, false);
-        s.H.Step(5);
-        Assert.Equal([false], backSeen);
-        Assert.Equal(["Close"], s.Clicks);
         Assert.Equal("B", s.Focused);
         Assert.False(s.H.Engine.KeyboardFocus.WorldCovered);
     }

@@ -65,6 +65,24 @@ public class AdPromptTests
     }
 
     [Fact]
+    public void The_back_key_closes_the_sorry_panel_and_waits_under_a_loading_one_without_reaching_the_menu()
+    {
+        var f = new AdFixture();
+        f.Ads.videoAd();
+        f.H.TapKey(Key.Escape);
+        Assert.True(f.Active(AdPromptPanels.VideoLoading));
+        Assert.False(korvane_engine.is_show_prompt);
+        f.Tessel.Answer(Reward, loaded: false);
+        f.StartApp.Last.Fail();
+        Assert.True(f.Active(AdPromptPanels.Sorry));
+        f.H.TapKey(Key.Escape);
+        Assert.False(f.Active(AdPromptPanels.Sorry));
+        Assert.False(korvane_engine.is_show_prompt);
+        f.H.TapKey(Key.Escape);
+        Assert.True(korvane_engine.is_show_prompt);
+    }
+
+    [Fact]
     public void The_sorry_panel_stays_until_its_OK_is_pressed()
     {
         var f = new AdFixture();

@@ -37,6 +37,29 @@ public sealed class HouseAdsTests : IDisposable
         Assert.Contains(":OnTesselAdsShowComplete ", File.ReadAllText(Path.Combine(dir, AnalyticsLog.FileName)));
     }
 
+    [Fact]
+    public void The_back_key_over_an_ad_is_the_ad_s_own()
+    {
+        var f = Game();
+        f.Ads.fullAd();
+        f.StepSeconds(1);
+        f.H.TapKey(Key.Escape);
+        Assert.True(f.Shown(HouseInterstitial.Name));
+        Assert.False(korvane_engine.is_show_prompt);
+        f.StepSeconds(3);
+        f.H.TapKey(Key.Escape);
+        Assert.False(f.Shown(HouseInterstitial.Name));
+        Assert.False(korvane_engine.is_show_prompt);
+
+        f.Ads.videoAd();
+        Assert.True(f.H.StepUntil(() => f.Shown(HouseVideo.Name), 120));
+        f.H.TapKey(Key.Escape);
+        Assert.False(f.Shown(HouseVideo.Name));
+        Assert.False(korvane_engine.is_show_prompt);
+        f.StepSeconds(6);
+        Assert.False(AdEngine.startappReward);
+    }
+
     [Theory]
     [InlineData("""{"tesselAds": {"fill": 0}}""", "AD · StartApp")]
     [InlineData("""{"tesselAds": {"fill": 0}, "startApp": {"fill": 0}}""", null)]

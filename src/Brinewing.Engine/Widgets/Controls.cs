@@ -42,8 +42,6 @@ public class Button(string name, string caption = "") : Panel(name)
     public bool Interactable { get; set; } = true;
     /// <summary>The button its screen opens with the keyboard focus on.</summary>
     public bool FocusFirst { get; set; }
-    /// <summary>The button the back key presses while it can be pressed (a panel's close or skip button).</summary>
-    public bool Cancels { get; set; }
     public bool Pressed { get; internal set; }
     public event Action? Clicked;
     /// <summary>Whether a click does anything: a button no one listens to is a fault of its screen.</summary>

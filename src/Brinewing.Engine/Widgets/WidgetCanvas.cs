@@ -61,8 +61,11 @@ public sealed class WidgetInput
     {
         Widget? best = null;
         int bestOrder = int.MinValue;
-        foreach (var canvas in engine.Canvases)
+        // By index: hit-tested for every pressable every frame, and a foreach over the read-only list would box its enumerator.
+        var canvases = engine.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled || canvas.SortOrder < bestOrder) continue;
             if (HitIn(canvas.Root, screen) is { } w) { best = w; bestOrder = canvas.SortOrder; }
         }

@@ -7,6 +7,8 @@ namespace Brinewing.Game.ads;
 /// shown and hidden as the mediation engine reports. While a loading panel is up,
 /// <see cref="loadingpromtenable"/> holds the run screen's Retry, Quit and shop Back.
 /// </summary>
+// Before the screens beneath, so that the back key a prompt answers reaches none of them.
+[UpdateOrder(UpdateOrderAttribute.Input - 1)]
 public sealed class AdLoading : Behaviour
 {
     public static AdLoading? instance;
@@ -21,6 +23,15 @@ public sealed class AdLoading : Behaviour
     {
         SceneObject.DontDestroyOnLoad();
         instance ??= this;
+    }
+
+    /// <summary>While a prompt is up the back key is its own: the sorry panel closes, a loading panel waits for its ad.</summary>
+    protected override void Update()
+    {
+        if (!Input.BackPressed) return;
+        if (SorryPrompt.ActiveSelf) SorryOk();
+        else if (!loadingpromtenable) return;
+        Input.TakeBack();
     }
 
     protected override void OnEnable()

@@ -10,6 +10,8 @@ namespace Brinewing.Game.platform;
 /// few seconds, and a rewarded "video" that counts down to its reward or can be skipped. It also
 /// keeps the networks' pending loads, answered on the main thread when their latency is over.
 /// </summary>
+// Before the screens beneath, so that the back key an ad answers reaches none of them.
+[UpdateOrder(UpdateOrderAttribute.Input - 2)]
 public sealed class HouseAdStage : Behaviour
 {
     public const int SortOrder = 950;
@@ -57,12 +59,22 @@ public sealed class HouseAdStage : Behaviour
     /// <summary>Plays the rewarded video; <paramref name="ended"/> hears true when it ran to its end, false when skipped.</summary>
     public void ShowVideo(string network, Action<bool> ended) => video.Play(NextGame(), network, Settings.VideoSeconds, ended);
 
+    /// <summary>While an ad covers the screen the back key is its own: it closes a closable interstitial and skips the video.</summary>
+    void AnswerBack()
+    {
+        if (!Input.BackPressed || !(interstitial.Shown || video.Shown)) return;
+        Input.TakeBack();
+        if (video.Shown) video.SkipToEnd();
+        else interstitial.CloseIfReady();
+    }
+
     HouseGame NextGame() => HouseGameArt.Games[nextGame++ % HouseGameArt.Games.Length];
 
     void OpenDeveloperPage() => Engine.Platform.OpenUrl(DeveloperPage);
 
     protected override void Update()
     {
+        AnswerBack();
         double now = Time.UnscaledTime;
         for (int i = 0; i < pending.Count; i++)
         {

@@ -80,7 +80,7 @@ sealed class HouseInterstitial
         // The close button sits on the card's corner; until it comes, a badge there counts down to it.
         badge = card.Add(new Panel(Name + "Wait") { Size = new Vector2(58, 58), Anchor = new Vector2(1, 0), Position = new Vector2(-12, 12), Fill = Abyss, CornerRadius = 29, Outline = PanelEdge });
         wait = badge.Add(new Label(Name + "WaitText") { FontSize = 20, Size = new Vector2(58, 30), Color = Foam });
-        close = card.Add(new Button(Close) { Sprite = AdPromptArt.Close, Size = new Vector2(68, 68), Anchor = new Vector2(1, 0), Position = new Vector2(-12, 12), FocusFirst = true, Cancels = true });
+        close = card.Add(new Button(Close) { FocusFirst = true, Sprite = AdPromptArt.Close, Size = new Vector2(68, 68), Anchor = new Vector2(1, 0), Position = new Vector2(-12, 12) });
         close.Clicked += Closed;
         root.Hide();
     }
@@ -114,6 +114,11 @@ sealed class HouseInterstitial
         close.SetVisible(ready);
         badge.SetVisible(!ready);
         wait.Text = CountdownText.Seconds((int)Math.Ceiling(closeIn));
+    }
+
+    public void CloseIfReady()
+    {
+        if (close.Visible) Closed();
     }
 
     void Closed()
@@ -152,8 +157,8 @@ sealed class HouseVideo
         bar = root.Add(new Image(Name + "Bar", AdPromptArt.BarFill) { Size = new Vector2(1000, 26), Position = new Vector2(0, 316) });
         countdown = root.Add(new Label(Name + "Countdown") { FontSize = 28, Align = TextAlign.Left, Anchor = Vector2.Zero, Position = new Vector2(190, 40), Size = new Vector2(340, 36), Color = Foam, Shadow = Shadow });
         mark = root.Add(new Label(Name + "Mark") { FontSize = 16, Align = TextAlign.Left, Anchor = Vector2.Zero, Position = new Vector2(140, 72), Size = new Vector2(240, 20), Color = Amber });
-        var skip = root.Add(new Button(Skip, "Skip") { Sprite = MenuArt.ModeButton, Size = new Vector2(170, 54), Anchor = new Vector2(1, 0), Position = new Vector2(-110, 50), FontSize = 26, TextColor = Foam, FocusFirst = true, Cancels = true });
-        skip.Clicked += () => End(false);
+        var skip = root.Add(new Button(Skip, "Skip") { FocusFirst = true, Sprite = MenuArt.ModeButton, Size = new Vector2(170, 54), Anchor = new Vector2(1, 0), Position = new Vector2(-110, 50), FontSize = 26, TextColor = Foam });
+        skip.Clicked += SkipToEnd;
         root.Hide();
     }
 
@@ -192,6 +197,9 @@ sealed class HouseVideo
             bubbles[i].Position = new Vector2(-480 + i * 190 + 20 * MathF.Sin((float)played * 1.7f + i), 260 - rise);
         }
     }
+
+    /// <summary>Ends the video early, as its Skip button does: no reward.</summary>
+    public void SkipToEnd() => End(false);
 
     void End(bool completed)
     {

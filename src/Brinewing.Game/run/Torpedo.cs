@@ -15,6 +15,8 @@ public sealed class Torpedo : Behaviour
     const float ExplosionBehind = 0.6f;
 
     public TorpedoMain parent = null!;
+    /// <summary>The course, whose speed the torpedo follows; set by the scene builder.</summary>
+    public LevelGenerator course = null!;
     public SceneObject indicator = null!;
     public SceneObject torpedo = null!;
     public ParticleEffect explosion = null!;
@@ -76,7 +78,7 @@ public sealed class Torpedo : Behaviour
         indicator.SetActive(false);
         indicator.Transform.Position = indicator.Transform.Position with { Y = 0, Z = 0 };
         torpedo.Transform.Position = torpedo.Transform.Position with { Y = y };
-        speed = originalSpeed * (LevelGenerator.Instance?.SpeedMultiplier() ?? 1);
+        speed = originalSpeed * course.SpeedMultiplier();
         torpedo.SetActive(true);
         canMove = true;
     }
@@ -87,9 +89,9 @@ public sealed class Torpedo : Behaviour
         explosion.Play();
         CameraShake.Kick(Engine, CameraShake.Explosion);
         explosionPlaying = true;
-        LevelGenerator.Instance?.AddExplosion(explosion.SceneObject);
+        course.AddExplosion(explosion.SceneObject);
         yield return Wait(ExplosionSeconds);
-        LevelGenerator.Instance?.RemoveExplosion(explosion.SceneObject);
+        course.RemoveExplosion(explosion.SceneObject);
         explosionPlaying = false;
         explosion.Transform.Position = originalExpPos;
     }
@@ -103,7 +105,7 @@ public sealed class Torpedo : Behaviour
     {
         if (!paused) yield return Wait(FlyOnSeconds);
         StopAllRoutines();
-        if (explosionPlaying) LevelGenerator.Instance?.RemoveExplosion(explosion.SceneObject);
+        if (explosionPlaying) course.RemoveExplosion(explosion.SceneObject);
         canMove = false;
         paused = false;
         torpedo.Transform.Position = originalPos;

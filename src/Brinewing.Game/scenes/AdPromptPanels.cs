@@ -26,8 +26,7 @@ public static class AdPromptPanels
     public static SceneObject SorryPanel(SceneObject parent, Action ok)
     {
         var (o, card) = Card(parent, Sorry, "Sorry!", "No video is ready just now. Try again in a little while.");
-        var okButton = card.Add(MenuWidgets.Pill(SorryOk, "OK", MenuArt.ModeButton, new Vector2(0, 72), ok, scale: 0.55f, focusFirst: true));
-        okButton.Cancels = true;
+        card.Add(MenuWidgets.Pill(SorryOk, "OK", MenuArt.ModeButton, new Vector2(0, 72), ok, scale: 0.55f, focusFirst: true));
         return o;
     }
 

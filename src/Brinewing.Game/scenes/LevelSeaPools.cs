@@ -21,13 +21,14 @@ public static class LevelSeaPools
 
     public sealed record Parts(TorpedoMain Torpedoes, PowerUpMain PowerUps, Transform[] Indicators);
 
-    public static Parts Build(Scene scene)
+    /// <summary>The pools; the torpedoes follow the speed of <paramref name="course"/> and drift their explosions with it.</summary>
+    public static Parts Build(Scene scene, LevelGenerator course)
     {
-        var (torpedoes, indicators) = BuildTorpedoes(scene);
+        var (torpedoes, indicators) = BuildTorpedoes(scene, course);
         return new Parts(torpedoes, BuildPickups(scene), indicators);
     }
 
-    static (TorpedoMain, Transform[]) BuildTorpedoes(Scene scene)
+    static (TorpedoMain, Transform[]) BuildTorpedoes(Scene scene, LevelGenerator course)
     {
         var poolObject = Root(scene, "TorpedoMain");
         var pool = poolObject.Add<TorpedoMain>(t => t.movementSpeed = T.TorpedoSpeed);
@@ -55,6 +56,7 @@ public static class LevelSeaPools
             holder.Add<Torpedo>(t =>
             {
                 t.parent = pool;
+                t.course = course;
                 t.indicator = indicator;
                 t.torpedo = torpedo;
                 t.explosion = explosion;

@@ -26,7 +26,7 @@ public static class LevelSeaScene
         var course = LevelSeaCourse.Build(scene, generator);
         var obstacles = LevelSeaObstacles.Build(scene, ObstacleLayout.Shipped(), generator.obstacles);
         var submarine = LevelSeaSubmarine.Build(scene);
-        var pools = LevelSeaPools.Build(scene);
+        var pools = LevelSeaPools.Build(scene, generator);
         generator.hangar = course.Hangar;
         generator.sand = course.Sand;
         generator.torpedoMain = pools.Torpedoes;
@@ -49,6 +49,6 @@ public static class LevelSeaScene
         screens.host = game.Host;
         var parts = new RunParts(level, generator, submarine, fitting, screens, missions, obstacles, pools.Torpedoes, pools.PowerUps);
         level.parts = generator.parts = submarine.parts = fitting.parts = screens.parts = input.parts = parts;
-        if (game.Launch.AutoStart) Root(scene, "AutoStart").Add<AutoStartRun>();
+        if (game.Launch.AutoStart) Root(scene, "AutoStart").Add<AutoStartRun>(a => a.screens = screens);
     }
 }

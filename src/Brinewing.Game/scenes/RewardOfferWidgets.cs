@@ -36,7 +36,7 @@ public static class RewardOfferWidgets
         card.Add(new Image("videoPearl", AdPromptArt.Pearl) { Size = new Vector2(96, 96), Position = new Vector2(-46, -38) });
         card.Add(new Label(AdCoVideoAdCalling.Amount, "1") { FontSize = 64, Align = TextAlign.Left, Position = new Vector2(70, -38), Size = new Vector2(140, 72), Color = Amber, Shadow = Shadow });
         card.Add(new Label(AdCoVideoAdCalling.Rewards, "Rewards!") { FontSize = 48, Position = new Vector2(0, 44), Size = new Vector2(540, 56), Color = Foam, Shadow = Shadow });
-        var claim = card.Add(new Button(AdCoVideoAdCalling.Claim) { Sprite = MenuArt.PlayButton, Size = new Vector2(264, 60), Position = new Vector2(0, 128), FocusFirst = true });
+        var claim = card.Add(new Button(AdCoVideoAdCalling.Claim) { FocusFirst = true, Sprite = MenuArt.PlayButton, Size = new Vector2(264, 60), Position = new Vector2(0, 128) });
         claim.Add(new Label(AdCoVideoAdCalling.ClaimLabel, "Claim") { FontSize = 30, Size = new Vector2(240, 40), Position = new Vector2(0, -3), Color = Ink });
         claim.Clicked += offer.videoOkyBtn;
         prompt.Hide();

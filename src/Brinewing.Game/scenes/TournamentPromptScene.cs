@@ -67,7 +67,7 @@ public static class TournamentPromptScene
     {
         var row = new Panel("PromptButtons") { Size = new Vector2(960, 600) };
         row.Add(MenuWidgets.Pill(ReplayButton, "Replay", MenuArt.ModeButton, new Vector2(-296, 226), prompt.ReplayButton, scale: 0.6f));
-        row.Add(MenuWidgets.Pill(ContinueButton, "Continue", MenuArt.PlayButton, new Vector2(0, 226), prompt.ContinueButton, scale: 0.6f));
+        row.Add(MenuWidgets.Pill(ContinueButton, "Continue", MenuArt.PlayButton, new Vector2(0, 226), prompt.ContinueButton, scale: 0.6f, focusFirst: true));
         row.Add(MenuWidgets.Pill(MainMenuButton, "Main menu", MenuArt.ModeButton, new Vector2(296, 226), prompt.MainMenuButton, scale: 0.6f));
         return row;
     }

@@ -46,19 +46,31 @@ public static partial class TournamentScene
             panel.Add(new Panel(Markers[m]) { Sprite = LadderArt.Marker, Size = new Vector2(LadderArt.SlotWidth, LadderArt.SlotHeight), Position = SlotPosition(Stage.One + m) });
         panel.Add(new Image("FinalVersus", LadderArt.Versus) { Size = new Vector2(58, 58), Position = new Vector2(0, FinalY) });
 
+        Legend(panel);
         panel.Add(new Label(NoticeBoardText, TournaMentHandler.FetchingText) { FontSize = 28, Wrap = true, Position = new Vector2(0, 178), Size = new Vector2(760, 100), Color = Foam, Shadow = Shadow });
         panel.Add(new Label(NoticeBoardText2, "Out in round 1. Pick a championship and try again!") { FontSize = 22, Position = new Vector2(0, 246), Size = new Vector2(700, 30), Color = Amber, Shadow = Shadow });
         panel.Add(new Label(NoticeBoardText3, "So close! Pick a championship and go again.") { FontSize = 22, Position = new Vector2(0, 246), Size = new Vector2(700, 30), Color = Amber, Shadow = Shadow });
-        panel.Add(MenuWidgets.Pill(LadderNames.GoButton, "Go!", MenuArt.PlayButton, new Vector2(392, 294), handler.OnGoClick, scale: 0.62f));
-        panel.Add(MenuWidgets.Pill(BackConnectionLoss, "Back", MenuArt.ModeButton, new Vector2(-392, 294), handler.BackConnectionLoss, scale: 0.62f));
+        panel.Add(MenuWidgets.Pill(LadderNames.GoButton, "Go!", MenuArt.PlayButton, new Vector2(392, 294), handler.OnGoClick, scale: 0.62f, focusFirst: true));
+        panel.Add(MenuWidgets.Pill(BackConnectionLoss, "Back", MenuArt.ModeButton, new Vector2(-392, 294), handler.BackConnectionLoss, scale: 0.62f, focusFirst: true));
         var back = panel.Add(Round(LadderNames.BacktoselectTour, LadderArt.Back, new Vector2(-578, -298), handler.DisplayTourBackClick));
         back.Size = new Vector2(80, 80);
         return panel;
     }
 
+    /// <summary>What the plates' colours mean, under the bracket.</summary>
+    static void Legend(Panel panel)
+    {
+        (string Text, Color Color, float X)[] keys = [("You", LadderArt.PathGold, -150), ("Your opponent", LadderArt.RivalCoral, 0)];
+        foreach (var (text, color, x) in keys)
+        {
+            panel.Add(new Panel("LegendDot") { Size = new Vector2(18, 18), CornerRadius = 9, Fill = color, Position = new Vector2(x - 14, 128) });
+            panel.Add(new Label("LegendText", text) { FontSize = 20, Align = TextAlign.Left, Position = new Vector2(x + 84, 128), Size = new Vector2(160, 26), Color = TextSoft });
+        }
+    }
+
     static Panel Slot(int slot)
     {
-        string plate = Bracket.IsPlayerSlot(slot) ? LadderArt.PlayerSlot : Bracket.FighterSlot(slot switch { 1 => Stage.One, 9 => Stage.Two, 13 => Stage.Final, _ => 0 }) == slot ? LadderArt.RivalSlot : LadderArt.Slot;
+        string plate = Bracket.IsPlayerSlot(slot) ? LadderArt.PlayerSlot : Bracket.IsRivalSlot(slot) ? LadderArt.RivalSlot : LadderArt.Slot;
         var panel = new Panel(SlotButton(slot)) { Sprite = plate, Size = new Vector2(LadderArt.SlotWidth, LadderArt.SlotHeight), Position = SlotPosition(slot) };
         float left = -LadderArt.SlotWidth / 2f + LadderArt.SlotHeight / 2f;
         panel.Add(new Image(SlotIcon(slot), LadderAvatars.Awaiting) { Size = new Vector2(44, 44), Position = new Vector2(left, -1) });

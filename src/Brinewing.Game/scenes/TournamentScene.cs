@@ -60,7 +60,8 @@ public static partial class TournamentScene
     static Button ChampionshipCard(Championship championship, Action click)
     {
         int n = championship.Id;
-        var card = new Button(Card(n)) { Sprite = StationCards.Sprites[n - 1], Size = new Vector2(StationCards.Width, StationCards.Height) };
+        // The keyboard focus follows the card that comes to the front.
+        var card = new Button(Card(n)) { Sprite = StationCards.Sprites[n - 1], Size = new Vector2(StationCards.Width, StationCards.Height), FocusFirst = true };
         float band = StationCards.BandTop - StationCards.Height / 2f;
         card.Add(new Label(Card(n) + "Name", championship.CardName) { FontSize = 28, Position = new Vector2(0, band + 28), Size = new Vector2(430, 36), Color = Foam, Shadow = Shadow });
         card.Add(new Label(Card(n) + "Number", $"Championship {n} of {Championships.Last}  ·  3 stages") { FontSize = 18, Position = new Vector2(0, band + 60), Size = new Vector2(430, 24), Color = TextSoft });
@@ -100,7 +101,7 @@ public static partial class TournamentScene
         panel.Add(new Image("FightVersus", LadderArt.Versus) { Size = new Vector2(LadderArt.VersusSize, LadderArt.VersusSize), Position = new Vector2(0, -10) });
         Fighter(panel, PlayerIcon2, PlayerName2, 255, LadderArt.RivalCoral);
         panel.Add(new Label(ServerConnection, "Loading.") { FontSize = 28, Align = TextAlign.Left, Position = new Vector2(0, 172), Size = new Vector2(160, 36), Color = TextSoft });
-        panel.Add(MenuWidgets.Pill(FightBack, "Back", MenuArt.ModeButton, new Vector2(0, 240), handler.FightBack, scale: 0.55f));
+        panel.Add(MenuWidgets.Pill(FightBack, "Back", MenuArt.ModeButton, new Vector2(0, 240), handler.FightBack, scale: 0.55f, focusFirst: true));
         return panel;
     }
 

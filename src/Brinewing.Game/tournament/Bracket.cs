@@ -16,6 +16,9 @@ public static class Bracket
 
     public static bool IsOpponentSlot(int slot) => slot is >= 1 and <= Opponents;
 
+    /// <summary>The slots of the player's opponents: 1, 9 and 13.</summary>
+    public static bool IsRivalSlot(int slot) => slot is 1 or 9 or 13;
+
     /// <summary>The player's opponent in a stage: slot 1, 9 or 13; null when no stage is in play.</summary>
     public static int? FighterSlot(int objectsActive) => objectsActive switch
     {

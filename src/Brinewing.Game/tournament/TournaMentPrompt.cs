@@ -57,7 +57,7 @@ public sealed class TournaMentPrompt : Behaviour
     /// </summary>
     public void Leaderboard()
     {
-        int best = Prefs.GetInt("HighScore");
+        int best = Prefs.GetInt(progression.SaveManager.HighScoreKey);
         try
         {
             is_login = host.isLogin();
