@@ -18,6 +18,7 @@ public static class LadderArt
     public const string Lock = "ladder_lock";
     public const string Versus = "ladder_vs";
     public const string Banner = "ladder_banner";
+    public const string Radiance = "ladder_radiance";
 
     public const int SlotWidth = 168, SlotHeight = 54, RoundSize = 96, LockWidth = 460, LockHeight = 340, VersusSize = 150;
     public static readonly Color PathGold = Gold, RivalCoral = Coral, Line = Color.Hex("#8fdcff99");
@@ -34,6 +35,7 @@ public static class LadderArt
         yield return new(Lock, LockWidth, LockHeight, LockVeil);
         yield return new(Versus, VersusSize, VersusSize, VersusBurst);
         yield return new(Banner, 640, 110, Ribbon);
+        yield return new(Radiance, 260, 260, Rays);
     }
 
     /// <summary>A dark rounded plate with a coloured rim and the seat of the icon at its left end.</summary>
@@ -104,6 +106,19 @@ public static class LadderArt
         c.FillCircle(m, m, m * 0.48f, Coral);
         c.FillCircle(m, m - 3, m * 0.42f, Color.Hex("#ff8f7f"));
         Lettering.Embossed(c, "VS", m, m - 2, 46, Color.White);
+    }
+
+    /// <summary>Golden light fanning out from the centre, behind a champion's trophy.</summary>
+    static void Rays(ICanvas c)
+    {
+        const float m = 130;
+        for (int i = 0; i < 12; i++)
+        {
+            var a = MenuShapes.OnCircle(m, m, m, i * 30 - 6);
+            var b = MenuShapes.OnCircle(m, m, m, i * 30 + 6);
+            c.FillTriangle(new Vector2(m, m), a, b, Amber.WithAlpha(0.28f));
+        }
+        Glow(c, m, m, m * 0.8f, Gold.WithAlpha(0.7f));
     }
 
     /// <summary>A ribbon banner with folded ends, for the result prompt's headline.</summary>

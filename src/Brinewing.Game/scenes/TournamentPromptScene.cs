@@ -42,7 +42,7 @@ public static class TournamentPromptScene
         win.Add(MenuWidgets.Text("WinText", "You beat your opponent: the bracket moves on.", new Vector2(0, 62), 860, 28, TextAlign.Center));
         var championship = panel.Add(new Panel(WinChampionShip) { Size = panel.Size });
         Headline(championship, "Champion!");
-        championship.Add(new Panel("ChampionGlow") { Size = new Vector2(210, 210), CornerRadius = 105, Fill = Amber.WithAlpha(0.22f), Outline = Amber, OutlineWidth = 4, Position = new Vector2(0, -52) });
+        championship.Add(new Image("ChampionGlow", LadderArt.Radiance) { Size = new Vector2(230, 230), Position = new Vector2(0, -56) });
         championship.Add(new Image("ChampionTrophy", ScreenIcons.Trophy) { Size = new Vector2(170, 170), Position = new Vector2(0, -56) });
         championship.Add(MenuWidgets.Text("ChampionText", "You won the championship! A new station opens on the ladder.", new Vector2(0, 72), 860, 26, TextAlign.Center));
         panel.Add(MenuWidgets.Text(RunScore, "", new Vector2(0, 124), 860, 24, TextAlign.Center)).Color = TextSoft;
