@@ -51,6 +51,19 @@ public abstract class Behaviour : Component
         return Engine.Routines.Start(this, body, method);
     }
 
+    /// <summary>This behaviour's own pause flag, which its unpaused waits and changes stand still for.</summary>
+    protected virtual bool IsPaused => false;
+
+    Func<bool>? pausedCheck;
+    Func<bool> PausedCheck => pausedCheck ??= () => IsPaused;
+
+    /// <summary>Waits until more than <paramref name="seconds"/> of frames without <see cref="IsPaused"/> have passed.</summary>
+    protected IEnumerator WaitUnpaused(double seconds) => Waits.Unpaused(Time, seconds, PausedCheck);
+
+    /// <summary>A change over <paramref name="seconds"/> that stands still while <see cref="IsPaused"/> holds (see <see cref="Waits.Over"/>).</summary>
+    protected IEnumerable<object?> OverUnpaused(float seconds, Action<float> step, object? wait = null) =>
+        Waits.Over(Time, seconds, step, PausedCheck, wait);
+
     public void StopRoutine(string method) => Engine.Routines.StopNamed(this, method);
     public void StopRoutine(Routine? routine) => routine?.Stop();
     public void StopAllRoutines() => Engine.Routines.StopAll(this);

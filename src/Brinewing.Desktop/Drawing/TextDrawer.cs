@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Text;
 using Brinewing.Engine;
 using Raylib_cs;
@@ -9,8 +10,8 @@ namespace Brinewing.Desktop.Drawing;
 
 /// <summary>
 /// Draws text with a TrueType font found on the system, or raylib's built-in font. The font is
-/// loaded large and filtered so scaled text stays smooth. Strings drawn every frame are turned into
-/// UTF-8 once and kept, so a steady frame allocates nothing for its text.
+/// loaded large and filtered so scaled text stays smooth. Every string reaches raylib through one
+/// reused UTF-8 buffer, so drawing text allocates nothing, however often it changes.
 /// </summary>
 sealed unsafe class TextDrawer : IDisposable
 {
@@ -28,7 +29,8 @@ sealed unsafe class TextDrawer : IDisposable
 
     readonly Font font;
     readonly bool ownFont;
-    readonly Dictionary<string, byte[]> utf8 = new();
+    // Text goes to raylib through one pinned buffer, so drawing a new string allocates nothing.
+    byte[] utf8 = GC.AllocateArray<byte>(256, pinned: true);
     readonly Dictionary<(string, float, float), string[]> wrapped = new();
 
     public string Source { get; }
@@ -66,7 +68,7 @@ sealed unsafe class TextDrawer : IDisposable
 
     public Vector2 Measure(string text, float size)
     {
-        fixed (byte* p = Bytes(text)) return Raylib.MeasureTextEx(font, (sbyte*)p, size, Spacing(size));
+        return Raylib.MeasureTextEx(font, Utf8(text), size, Spacing(size));
     }
 
     public void Draw(string text, Vector2 topLeft, float size, Color color, float alpha = 1)
@@ -78,15 +80,14 @@ sealed unsafe class TextDrawer : IDisposable
     /// <summary>For painting sprites, which sets its own blending.</summary>
     public void DrawInCurrentBlend(string text, Vector2 topLeft, float size, Color color, float alpha = 1)
     {
-        fixed (byte* p = Bytes(text)) Raylib.DrawTextEx(font, (sbyte*)p, topLeft, size, Spacing(size), Paint.Straight(color, alpha));
+        Raylib.DrawTextEx(font, Utf8(text), topLeft, size, Spacing(size), Paint.Straight(color, alpha));
     }
 
     /// <summary>Text centred on a point, rotated about it (degrees clockwise on screen).</summary>
     public void DrawRotated(string text, Vector2 at, Vector2 pivot, float rotation, float size, Color color)
     {
         Paint.ForShapes();
-        fixed (byte* p = Bytes(text))
-            Raylib.DrawTextPro(font, (sbyte*)p, at, pivot, rotation, size, Spacing(size), Paint.Straight(color));
+        Raylib.DrawTextPro(font, Utf8(text), at, pivot, rotation, size, Spacing(size), Paint.Straight(color));
     }
 
     /// <summary>Draws text inside a rectangle: aligned across, centred down; wrapped to the width if asked.</summary>
@@ -135,7 +136,7 @@ sealed unsafe class TextDrawer : IDisposable
             foreach (var word in paragraph.Split(' '))
             {
                 string candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && MeasureUncached(candidate, size) > width)
+                if (line.Length > 0 && Measure(candidate, size).X > width)
                 {
                     result.Add(line.ToString());
                     line.Clear().Append(word);
@@ -148,17 +149,14 @@ sealed unsafe class TextDrawer : IDisposable
         return wrapped[key] = result.ToArray();
     }
 
-    float MeasureUncached(string text, float size)
+    /// <summary>The text as zero-terminated UTF-8 in the pinned buffer, good until the next call.</summary>
+    sbyte* Utf8(string text)
     {
-        fixed (byte* p = Utf8Z(text)) return Raylib.MeasureTextEx(font, (sbyte*)p, size, Spacing(size)).X;
-    }
-
-    byte[] Bytes(string text)
-    {
-        if (utf8.TryGetValue(text, out var bytes)) return bytes;
-        // Text that changes every frame (a counter) would grow the cache without end.
-        if (utf8.Count >= CacheLimit) utf8.Clear();
-        return utf8[text] = Utf8Z(text);
+        int length = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (utf8.Length < length) utf8 = GC.AllocateArray<byte>(Math.Max(length, utf8.Length * 2), pinned: true);
+        int written = Encoding.UTF8.GetBytes(text, utf8);
+        utf8[written] = 0;
+        return (sbyte*)Unsafe.AsPointer(ref utf8[0]);
     }
 
     static byte[] Utf8Z(string text)
@@ -180,9 +178,11 @@ sealed unsafe class TextDrawer : IDisposable
 
     static string? FindFontFile()
     {
+        // The known places first: asking fontconfig starts a process, a tenth of a second of the start-up.
+        if (KnownFonts.FirstOrDefault(File.Exists) is { } known) return known;
         foreach (var pattern in new[] { "DejaVu Sans:bold", "sans-serif:bold" })
             if (FontConfigMatch(pattern) is { } found) return found;
-        return KnownFonts.FirstOrDefault(File.Exists);
+        return null;
     }
 
     /// <summary>Asks fontconfig for a TrueType file, if fontconfig is there.</summary>

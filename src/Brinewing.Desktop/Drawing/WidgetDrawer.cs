@@ -17,14 +17,17 @@ sealed class WidgetDrawer(Runtime engine, SpriteTextures textures, TextDrawer te
 
     public void Draw()
     {
-        int n = SortedCanvases();
-        for (int i = 0; i < n; i++)
-        {
-            var canvas = canvases[i];
-            canvases[i] = null!;
-            DrawTree(canvas.Root, canvas.ScaleFactor, 1);
-        }
+        int n = SortedCanvases(), i = 0;
+        for (; i < n && canvases[i].SortOrder < WidgetCanvas.OverImmediatePass; i++) DrawCanvas(i);
         DrawImmediate();
+        for (; i < n; i++) DrawCanvas(i);
+    }
+
+    void DrawCanvas(int i)
+    {
+        var canvas = canvases[i];
+        canvases[i] = null!;
+        DrawTree(canvas.Root, canvas.ScaleFactor, 1);
     }
 
     // Insertion sort keeps canvases of equal order in the order they were made, and allocates nothing.
@@ -47,10 +50,10 @@ sealed class WidgetDrawer(Runtime engine, SpriteTextures textures, TextDrawer te
     {
         if (!w.Visible) return;
         float alpha = parentAlpha * w.Alpha;
-        if (alpha > 0)
+        var rect = w.ScreenRect;
+        float scale = canvasScale * w.EffectiveScale.Y;
+        if (alpha > 0 && OnScreen(rect, scale))
         {
-            var rect = w.ScreenRect;
-            float scale = canvasScale * w.EffectiveScale.Y;
             switch (w)
             {
                 case Button b: DrawButton(b, rect, scale, alpha); break;
@@ -62,6 +65,14 @@ sealed class WidgetDrawer(Runtime engine, SpriteTextures textures, TextDrawer te
         }
         var children = w.Children;
         for (int i = 0; i < children.Count; i++) DrawTree(children[i], canvasScale, alpha);
+    }
+
+    // With a margin for outlines and shadows; children are looked at on their own.
+    bool OnScreen(Rect r, float scale)
+    {
+        float margin = 16 * scale;
+        return r.X + r.Width + margin >= 0 && r.Y + r.Height + margin >= 0
+            && r.X - margin <= engine.Screen.Width && r.Y - margin <= engine.Screen.Height;
     }
 
     void DrawPanel(Panel p, Rect rect, float scale, float alpha, Color fill)

@@ -102,6 +102,8 @@ sealed class WorldDrawer(Runtime engine, SpriteTextures textures, TextDrawer tex
         if (size < 1) return;
         var at = ToScreen(l.Transform.Position);
         float width = text.Measure(l.Text, size).X;
+        // Panels parked off screen keep their labels; an outlined one would cost nine draws.
+        if (!OnScreen(at, width + size)) return;
         var pivot = new Vector2(l.Align switch { TextAlign.Left => 0, TextAlign.Right => width, _ => width / 2 }, size / 2);
         float rotation = -l.Transform.WorldRotation;
         if (l.Outline.A > 0)

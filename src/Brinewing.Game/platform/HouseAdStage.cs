@@ -46,10 +46,6 @@ public sealed class HouseAdStage : Behaviour
     /// <summary>Runs <paramref name="then"/> on the main thread after this many seconds of real play.</summary>
     public void After(double seconds, Action then) => pending.Add((Time.UnscaledTime + seconds, then));
 
-    public bool InterstitialShown => interstitial.Shown;
-    public bool VideoShown => video.Shown;
-    public bool BannerShown(string source) => banners[source].Shown;
-
     public void ShowBanner(string source, string network, bool top) => banners[source].Show(NextGame(), network, top);
     public void HideBanner(string source) => banners[source].Hide();
 

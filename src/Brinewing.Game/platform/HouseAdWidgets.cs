@@ -29,8 +29,6 @@ sealed class HouseBanner
         strip.Hide();
     }
 
-    public bool Shown => strip.Visible;
-
     public void Show(HouseGame game, string network, bool top)
     {
         if (!strip.Visible)

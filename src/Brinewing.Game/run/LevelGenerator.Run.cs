@@ -17,12 +17,7 @@ public sealed partial class LevelGenerator
     /// <summary>From this distance on a torpedo wave can hold three torpedoes instead of two.</summary>
     const float ThreeTorpedoDistance = 1000;
 
-    readonly Func<bool> isPaused;
-
-    public LevelGenerator() => isPaused = () => paused;
-
-    /// <summary>Waits until more than <paramref name="seconds"/> of the course's unpaused time has passed.</summary>
-    IEnumerator CourseWait(double seconds) => Waits.Unpaused(Time, seconds, isPaused);
+    protected override bool IsPaused => paused;
 
     /// <summary>The course goes live at once; the first near-scenery section enters after <paramref name="waitTime"/>.</summary>
     public IEnumerator StartToGenerate(float waitTime)
@@ -30,7 +25,7 @@ public sealed partial class LevelGenerator
         RandomizeObstacles();
         canGenerate = true;
         paused = false;
-        yield return CourseWait(waitTime);
+        yield return WaitUnpaused(waitTime);
         GenerateFourthLayer();
     }
 
@@ -39,7 +34,7 @@ public sealed partial class LevelGenerator
     {
         canGeneratePowerUp = false;
         int n = Random.Range(PowerUpWaitMin, PowerUpWaitMax + 1);
-        yield return CourseWait(n);
+        yield return WaitUnpaused(n);
         powerUpMain.GeneratePowerUp(SpeedMultiplier());
         canGeneratePowerUp = true;
     }
@@ -49,13 +44,13 @@ public sealed partial class LevelGenerator
     {
         canGenerateTorpedo = false;
         int n = Random.Range(TorpedoWaitMin, TorpedoWaitMax + 1);
-        yield return CourseWait(n);
+        yield return WaitUnpaused(n);
         int r = distance < ThreeTorpedoDistance ? Random.Range(10, 30) : Random.Range(10, 40);
         int count = r / 10;
         for (int i = 0; i < count; i++)
         {
             torpedoMain.LaunchTorpedo();
-            yield return CourseWait(1);
+            yield return WaitUnpaused(1);
         }
     }
 
@@ -111,7 +106,7 @@ public sealed partial class LevelGenerator
     public IEnumerator ScrollExplosion(ParticleEffect particle)
     {
         activeElements.Add(particle.SceneObject);
-        yield return CourseWait(2);
+        yield return WaitUnpaused(2);
         activeElements.Remove(particle.SceneObject);
     }
 

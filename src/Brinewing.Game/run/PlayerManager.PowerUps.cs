@@ -49,7 +49,7 @@ public sealed partial class PlayerManager
     IEnumerator DisableShield()
     {
         StartRoutine(ScaleObject(shield, new Vector3(0, 0, 1), ShieldScaleSeconds, true));
-        yield return Waits.Unpaused(Time, ShieldFadeSeconds, isPaused);
+        yield return WaitUnpaused(ShieldFadeSeconds);
         shieldActive = false;
     }
 
@@ -63,7 +63,7 @@ public sealed partial class PlayerManager
         sonicWave.SetActive(true);
         powerUpUsed = true;
         waveFlight = StartRoutine(MoveToPosition(sonicWave.Transform, SonicWaveTarget, SonicWaveFlightSeconds, false));
-        yield return Waits.Unpaused(Time, SonicWaveDetonateSeconds, isPaused);
+        yield return WaitUnpaused(SonicWaveDetonateSeconds);
         wave?.Disable();
     }
 
@@ -79,7 +79,7 @@ public sealed partial class PlayerManager
         var generator = parts.Generator;
         float remembered = generator.scrollSpeed;
         generator.scrollSpeed = ExtraSpeedScroll;
-        yield return Waits.Unpaused(Time, time, isPaused);
+        yield return WaitUnpaused(time);
         generator.scrollSpeed = remembered;
         inExtraSpeed = false;
         canSink = true;

@@ -68,9 +68,7 @@ public sealed partial class PlayerManager : Manager<PlayerManager>
     /// <summary>The scene's other managers, handed over by its builder.</summary>
     public RunParts parts = null!;
 
-    readonly Func<bool> isPaused;
-
-    public PlayerManager() => isPaused = () => paused;
+    protected override bool IsPaused => paused;
 
     protected override string? DuplicateWarning => "Warning: There are more than one Player Manager at the level";
 
@@ -300,7 +298,7 @@ public sealed partial class PlayerManager : Manager<PlayerManager>
     public IEnumerator MoveToPosition(Transform obj, Vector3 endPos, float time, bool enableSub)
     {
         var start = obj.Position;
-        foreach (var wait in Waits.Over(Time, time, done => obj.Position = start + (endPos - start) * done, isPaused))
+        foreach (var wait in OverUnpaused(time, done => obj.Position = start + (endPos - start) * done))
             yield return wait;
         if (enableSub) subEnabled = true;
     }
@@ -310,7 +308,7 @@ public sealed partial class PlayerManager : Manager<PlayerManager>
     {
         obj.SceneObject.SetActive(true);
         var start = obj.LocalScale;
-        foreach (var wait in Waits.Over(Time, time, done => obj.LocalScale = start + (scale - start) * done, isPaused, WaitEndOfFrame.Instance))
+        foreach (var wait in OverUnpaused(time, done => obj.LocalScale = start + (scale - start) * done, WaitEndOfFrame.Instance))
             yield return wait;
         if (deactivate) obj.SceneObject.SetActive(false);
     }

@@ -19,9 +19,7 @@ public sealed class PowerUp : Behaviour
     public bool paused;
     public bool canMove;
 
-    readonly Func<bool> isPaused;
-
-    public PowerUp() => isPaused = () => paused;
+    protected override bool IsPaused => paused;
 
     protected override void Start() => startingPos = Transform.Position;
 
@@ -62,7 +60,7 @@ public sealed class PowerUp : Behaviour
     /// </summary>
     public IEnumerator ResetItem(float t)
     {
-        if (!paused) yield return Waits.Unpaused(Time, t, isPaused);
+        if (!paused) yield return WaitUnpaused(t);
         canMove = false;
         trail.SetActive(false);
         Transform.Position = startingPos;

@@ -28,9 +28,7 @@ public sealed class Torpedo : Behaviour
     public Vector3 originalExpPos;
     public bool explosionPlaying;
 
-    readonly Func<bool> isPaused;
-
-    public Torpedo() => isPaused = () => paused;
+    protected override bool IsPaused => paused;
 
     protected override void Start()
     {
@@ -67,14 +65,12 @@ public sealed class Torpedo : Behaviour
 
     public void Resume() => paused = false;
 
-    IEnumerator Wait(double seconds) => Waits.Unpaused(Time, seconds, isPaused);
-
     public IEnumerator PlaceIndicator()
     {
         int y = Random.Range(-2, 2);
         indicator.Transform.Position = indicator.Transform.Position with { Y = y, Z = 0 };
         indicator.SetActive(true);
-        yield return Wait(AnnounceSeconds);
+        yield return WaitUnpaused(AnnounceSeconds);
         indicator.SetActive(false);
         indicator.Transform.Position = indicator.Transform.Position with { Y = 0, Z = 0 };
         torpedo.Transform.Position = torpedo.Transform.Position with { Y = y };
@@ -90,7 +86,7 @@ public sealed class Torpedo : Behaviour
         CameraShake.Kick(Engine, CameraShake.Explosion);
         explosionPlaying = true;
         course.AddExplosion(explosion.SceneObject);
-        yield return Wait(ExplosionSeconds);
+        yield return WaitUnpaused(ExplosionSeconds);
         course.RemoveExplosion(explosion.SceneObject);
         explosionPlaying = false;
         explosion.Transform.Position = originalExpPos;
@@ -103,7 +99,7 @@ public sealed class Torpedo : Behaviour
     /// </summary>
     public IEnumerator ResetItem()
     {
-        if (!paused) yield return Wait(FlyOnSeconds);
+        if (!paused) yield return WaitUnpaused(FlyOnSeconds);
         StopAllRoutines();
         if (explosionPlaying) course.RemoveExplosion(explosion.SceneObject);
         canMove = false;
