@@ -30,6 +30,25 @@ public class EndOfRunTests
         v.Game.AssertNoErrors();
     }
 
+    /// <summary>Copies of the slots' progress: 0-2 slot 0 (list, pause, end), 3-5 slot 1.</summary>
+    [Fact]
+    public void The_end_screen_shows_one_run_missions_at_the_run_s_own_progress_and_the_next_run_starts_them_at_0()
+    {
+        var v = new RunVisit(Player());
+        Assert.Equal(["Travel 300m in one run", "Collect 20 coins in one run"], [v.Gui.missionTexts[0].Text, v.Gui.missionTexts[3].Text]);
+        v.StartRun();
+        v.Seconds(1);
+        v.TouchCoins(3);
+        v.CrashAndEnd();
+        Assert.Equal($"{(int)v.Course.distance}/300", v.Gui.missionStatus[2].Text);
+        Assert.Equal("3/20", v.Gui.missionStatus[5].Text);
+
+        v.Press("Retry");
+        v.Seconds(1.5);
+        Assert.Equal("0/20", v.Gui.missionStatus[4].Text);
+        Assert.True(int.Parse(v.Gui.missionStatus[1].Text.Split('/')[0]) < 100);
+    }
+
     [Fact]
     public void A_shorter_run_keeps_the_best_distance()
     {

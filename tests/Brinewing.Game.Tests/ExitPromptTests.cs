@@ -19,9 +19,9 @@ public class ExitPromptTests
     static Rect DrawnRect(MenuFixture f, string sprite) => f.H.Engine.Gui.Commands.Single(c => c.Name == sprite).Rect;
 
     [Theory]
-    [InlineData(800, 480, 5, 255, 115, 57.5)]
-    [InlineData(1600, 960, 10, 510, 230, 115)]
-    public void The_exit_button_is_its_texture_and_fifteen_percent_more_scaled_by_the_screen_width(int w, int h, float x, float y, float bw, float bh)
+    [InlineData(800, 480, 40, 255, 115, 57.5)]
+    [InlineData(1600, 960, 80, 510, 230, 115)]
+    public void The_exit_button_is_its_texture_and_fifteen_percent_more_scaled_with_the_screen(int w, int h, float x, float y, float bw, float bh)
     {
         var f = MenuFixture.AtMenu(width: w, height: h);
         f.H.Engine.Sprites.Add(new SpriteArt("test_exit", 100, 50, _ => { }));
@@ -32,6 +32,36 @@ public class ExitPromptTests
         f.H.Click(new Vector2(x + bw - 1, y + bh - 1));
         Assert.Equal(1, f.Host.Count("exit_Activity"));
     }
+
+    /// <summary>
+    /// Whatever the window's shape, the title and the buttons keep their own shape, stay inside the
+    /// frame the veil draws 10 reference units in from the picture's edges, and clear of each other.
+    /// </summary>
+    [Theory]
+    [InlineData(2560, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1080, 1080)]
+    public void On_any_window_the_prompt_keeps_its_shapes_inside_its_frame(int width, int height)
+    {
+        var f = OpenPrompt(width, height);
+        var (w, h) = (f.H.Engine.Screen.Width, f.H.Engine.Screen.Height);
+        var frame = new Rect(10 * w / 800f, 10 * h / 480f, 780 * w / 800f, 460 * h / 480f);
+        var sprites = f.H.Engine.Sprites;
+        var parts = new[] { ExitPromptArt.Title, ExitPromptArt.ExitButton, ExitPromptArt.RateButton, ExitPromptArt.BackButton, f.Shell.games! }
+            .Select(name => (Art: sprites.Find(name)!, Rect: DrawnRect(f, name))).ToList();
+        foreach (var (art, rect) in parts)
+        {
+            Assert.Equal((float)art.Width / art.Height, rect.Width / rect.Height, 3);
+            Assert.True(rect.X >= frame.X && rect.Y >= frame.Y && rect.X + rect.Width <= frame.X + frame.Width
+                && rect.Y + rect.Height <= frame.Y + frame.Height, $"{art.Name} at {rect} is not inside the frame {frame}");
+        }
+        for (int a = 0; a < parts.Count; a++)
+            for (int b = a + 1; b < parts.Count; b++)
+                Assert.False(Overlap(parts[a].Rect, parts[b].Rect), $"{parts[a].Art.Name} overlaps {parts[b].Art.Name}");
+    }
+
+    static bool Overlap(Rect a, Rect b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     [Fact]
     public void A_press_just_outside_the_exit_button_does_not_exit()
@@ -51,7 +81,7 @@ public class ExitPromptTests
         Assert.Equal(new (string, float, float)[]
         {
             (ExitPromptArt.Backdrop, 0, 0), (ExitPromptArt.Veil, 0, 0), (ExitPromptArt.Title, 180, 20),
-            (ExitPromptArt.ExitButton, 5, 255), (ExitPromptArt.RateButton, 300, 260), (ExitPromptArt.BackButton, 640, 260),
+            (ExitPromptArt.ExitButton, 40, 255), (ExitPromptArt.RateButton, 300, 260), (ExitPromptArt.BackButton, 620, 260),
             (f.Shell.games!, 290, 360),
         }, drawn);
         var tints = f.H.Engine.Gui.Commands.Select(c => c.Tint.A).ToList();

@@ -1,3 +1,4 @@
+using Brinewing.Engine;
 using Brinewing.Game.scenes;
 using static Brinewing.Game.Tests.RunVisit;
 using Brinewing.Game.screens;
@@ -27,11 +28,27 @@ public class ShopTests
         Assert.Equal(1, v.Store.GetInt(stock));
         Assert.Equal(("0", "x 1"), (v.Gui.shopTexts[0].Text, v.Gui.shopTexts[1 + 2 * item].Text));
 
+        Assert.False(v.Gui.shopNotice!.ActiveSelf);
+
         var poorer = new RunVisit(Player(coins: price - 1));
         poorer.OpenShop();
         poorer.Press(button);
         Assert.Equal(price - 1, poorer.Store.GetInt("Coin ammount"));
         Assert.Equal(0, poorer.Store.GetInt(stock));
+        Assert.Equal(("x 0", (price - 1).ToString()), (poorer.Gui.shopTexts[1 + 2 * item].Text, poorer.Gui.shopTexts[0].Text));
+        Assert.True(poorer.Gui.shopNotice!.ActiveSelf, "an unaffordable purchase says so");
+        Assert.Equal("Not enough coins", poorer.Gui.shopNotice.Child("Text").Require<TextLabel>().Text);
+        poorer.Seconds(2.5);
+        Assert.False(poorer.Gui.shopNotice.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_buy_button_the_player_cannot_pay_for_looks_dimmed_and_one_in_reach_does_not()
+    {
+        var v = new RunVisit(Player(coins: LevelSeaScreens.ShopPrices[0]));
+        v.OpenShop();
+        Assert.Equal(Color.White, v.Gui.buyButtons[0].Color);
+        Assert.All(v.Gui.buyButtons[1..], b => Assert.NotEqual(Color.White, b.Color));
     }
 
     [Fact]

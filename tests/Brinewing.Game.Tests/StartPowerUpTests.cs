@@ -54,7 +54,8 @@ public class StartPowerUpTests
         v.Press("PauseShowButton");
         v.Seconds(6);
         Assert.Equal(-3.48f, v.Y(button), 3);
-        v.Press("ExtraSpeedActivation");
+        Assert.Null(v.Shown("ExtraSpeedActivation"));
+        v.Gui.ActivateSpeed();
         Assert.Equal(1, v.Store.GetInt("Extra Speed"));
         v.Press("Resume");
         v.Seconds(1.5);

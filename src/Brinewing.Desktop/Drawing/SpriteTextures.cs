@@ -185,6 +185,7 @@ sealed unsafe class SpriteTextures : IDisposable
         scale = MathF.Min(scale, MaxSide / (float)Math.Max(1, Math.Max(art.Width, art.Height)));
         int w = Math.Max(1, (int)MathF.Ceiling(art.Width * scale)), h = Math.Max(1, (int)MathF.Ceiling(art.Height * scale));
         var target = Raylib.LoadRenderTexture(w, h);
+        Letterbox.Suspend();
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Rlgl.DisableBackfaceCulling();
@@ -206,6 +207,7 @@ sealed unsafe class SpriteTextures : IDisposable
         Rlgl.PopMatrix();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndTextureMode();
+        Letterbox.Resume();
         // The framebuffer goes; its colour texture stays.
         Rlgl.UnloadFramebuffer(target.Id);
         return target.Texture;

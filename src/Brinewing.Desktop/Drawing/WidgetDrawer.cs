@@ -17,14 +17,17 @@ sealed class WidgetDrawer(Runtime engine, SpriteTextures textures, TextDrawer te
 
     public void Draw()
     {
-        int n = SortedCanvases();
-        for (int i = 0; i < n; i++)
-        {
-            var canvas = canvases[i];
-            canvases[i] = null!;
-            DrawTree(canvas.Root, canvas.ScaleFactor, 1);
-        }
+        int n = SortedCanvases(), i = 0;
+        for (; i < n && canvases[i].SortOrder < WidgetCanvas.OverImmediatePass; i++) DrawCanvas(i);
         DrawImmediate();
+        for (; i < n; i++) DrawCanvas(i);
+    }
+
+    void DrawCanvas(int i)
+    {
+        var canvas = canvases[i];
+        canvases[i] = null!;
+        DrawTree(canvas.Root, canvas.ScaleFactor, 1);
     }
 
     // Insertion sort keeps canvases of equal order in the order they were made, and allocates nothing.

@@ -12,6 +12,9 @@ public sealed class WidgetCanvas : Component
     public Vector2 ReferenceSize { get; set; } = new(1280, 720);
     /// <summary>Higher orders draw above and take presses first.</summary>
     public int SortOrder { get; set; }
+
+    /// <summary>Canvases of this order and above draw over the immediate-mode pass too, as the host's notices must.</summary>
+    public const int OverImmediatePass = 1000;
     public Panel Root { get; }
 
     public WidgetCanvas()

@@ -119,9 +119,9 @@ public sealed class korvane_engine : Behaviour
         gui.Color = gui.Color with { A = 255 };
         gui.DrawTexture(TitleRect, txt_exit_text);
         if (PromptButton(ExitYes, ExitButtonRect, txt_exit, gui)) Exit();
-        if (PromptButton(ExitRate, RateButtonRect, _txt_rateus, gui)) Engine.Platform.OpenUrl(addresses.StorePage);
+        if (PromptButton(ExitRate, RateButtonRect, _txt_rateus, gui)) Open(addresses.StorePage, "the store page");
         if (PromptButton(ExitNo, BackButtonRect, txt_back, gui, focusFirst: true)) Close();
-        if (PromptButton(ExitMoreGames, MoreGamesButtonRect, games, gui)) Engine.Platform.OpenUrl(addresses.DeveloperPage);
+        if (PromptButton(ExitMoreGames, MoreGamesButtonRect, games, gui)) Open(addresses.DeveloperPage, "the maker's page");
         gui.Skin = null;
     }
 
@@ -129,6 +129,13 @@ public sealed class korvane_engine : Behaviour
     {
         gui.DrawTexture(rect, texture);
         return gui.Button(rect, name, focusFirst: focusFirst);
+    }
+
+    // Whether a browser comes up is out of the game's sight: the notice says what was asked for.
+    void Open(string address, string page)
+    {
+        Engine.Platform.OpenUrl(address);
+        Engine.FindObjectOfType<HostOverlay>()?.ShowNotice($"Opening {page} in your browser");
     }
 
     void Exit()
@@ -147,30 +154,30 @@ public sealed class korvane_engine : Behaviour
 
     // ---- layout on the 800 x 480 reference screen ----
 
-    public Rect TitleRect
-    {
-        get
-        {
-            var (w, h) = TextureSize(txt_exit_text);
-            var screen = Engine.Screen;
-            return new Rect(180 * screen.Width / ReferenceWidth, 20 * screen.Height / ReferenceHeight,
-                w * screen.Width / ReferenceWidth, h * screen.Height / ReferenceHeight);
-        }
-    }
+    public Rect TitleRect => Placed(txt_exit_text, 180, 20, 1);
 
-    public Rect ExitButtonRect => ButtonRect(txt_exit, 5, 255);
+    // The exit and back buttons stand clear of the frame the veil draws 10 units inside the screen.
+    public Rect ExitButtonRect => ButtonRect(txt_exit, 40, 255);
     public Rect RateButtonRect => ButtonRect(_txt_rateus, 300, 260);
-    public Rect BackButtonRect => ButtonRect(txt_back, 640, 260);
+    public Rect BackButtonRect => ButtonRect(txt_back, 620, 260);
     public Rect MoreGamesButtonRect => ButtonRect(games, 290, 360);
 
-    /// <summary>A button at a reference point, <see cref="_size"/> percent larger than its texture; both sides scale with the screen's width.</summary>
-    Rect ButtonRect(string? texture, float x, float y)
+    /// <summary>A button at a reference point, <see cref="_size"/> percent larger than its texture.</summary>
+    Rect ButtonRect(string? texture, float x, float y) => Placed(texture, x, y, 1 + _size / 100);
+
+    /// <summary>
+    /// A texture placed at a reference point and <paramref name="grow"/> times its size. On the
+    /// reference shape the point scales with the screen and the size with its width. On a wider or
+    /// taller screen the size follows the shorter side, so nothing runs off the screen or stretches,
+    /// and the texture stays centred where it was meant to be.
+    /// </summary>
+    Rect Placed(string? texture, float x, float y, float grow)
     {
         var (w, h) = TextureSize(texture);
         var screen = Engine.Screen;
-        float widthScale = screen.Width / ReferenceWidth;
-        return new Rect(x * widthScale, y * screen.Height / ReferenceHeight,
-            (w + w * _size / 100) * widthScale, (h + h * _size / 100) * widthScale);
+        float sx = screen.Width / ReferenceWidth, sy = screen.Height / ReferenceHeight, scale = MathF.Min(sx, sy);
+        float width = w * grow, height = h * grow;
+        return new Rect(x * sx + width * (sx - scale) / 2, y * sy + height * (sy - scale) / 2, width * scale, height * scale);
     }
 
     (float W, float H) TextureSize(string? sprite) =>

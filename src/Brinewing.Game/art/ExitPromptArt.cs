@@ -21,18 +21,19 @@ public static class ExitPromptArt
         yield return new SpriteArt(Backdrop, 800, 480, PaintBackdrop);
         yield return new SpriteArt(Veil, 800, 480, PaintVeil);
         yield return new SpriteArt(Title, 440, 210, PaintTitle);
-        yield return Button(ExitButton, 122, 66, "Exit", 30, Coral, CoralDeep);
-        yield return Button(RateButton, 174, 61, "Rate us", 25, Amber, AmberDeep);
-        yield return Button(BackButton, 122, 61, "Back", 27, Teal, TealDeep);
-        yield return Button(DownloadGames, 191, 87, "Download games", 19, Amber, AmberDeep);
-        yield return Button(MoreGames, 191, 87, "More games", 25, Violet, VioletDeep);
+        yield return Button(ExitButton, 122, 66, "Exit", 30, Coral, CoralDeep, Foam);
+        // Dark ink on the amber pills, as on the menu's play button: white on orange is hard to read.
+        yield return Button(RateButton, 174, 61, "Rate us", 25, Amber, AmberDeep, Ink);
+        yield return Button(BackButton, 122, 61, "Back", 27, Teal, TealDeep, Foam);
+        yield return Button(DownloadGames, 191, 87, "Download games", 19, Amber, AmberDeep, Ink);
+        yield return Button(MoreGames, 191, 87, "More games", 25, Violet, VioletDeep, Foam);
     }
 
-    static SpriteArt Button(string name, int w, int h, string caption, float size, Color top, Color bottom) =>
+    static SpriteArt Button(string name, int w, int h, string caption, float size, Color top, Color bottom, Color ink) =>
         new(name, w, h, c =>
         {
             MenuShapes.Pill(c, w, h, top, bottom);
-            Lettering.Embossed(c, caption, w / 2f, h * 0.45f, size, Foam);
+            Lettering.Embossed(c, caption, w / 2f, h * 0.45f, size, ink);
         });
 
     static void PaintBackdrop(ICanvas c)
@@ -50,7 +51,9 @@ public static class ExitPromptArt
     static void PaintTitle(ICanvas c)
     {
         MenuShapes.GlassPanel(c, 440, 210, 34);
-        Lettering.Embossed(c, "Leaving already?", 220, 78, 40, Foam);
+        // The panel's header strip carries the game's name.
+        Lettering.Centered(c, "BRINEWING", 220, 23, 18, TextSoft);
+        Lettering.Embossed(c, "Leaving already?", 220, 82, 40, Foam);
         Lettering.Centered(c, "The sea will keep your place.", 220, 138, 22, TextSoft);
         MenuShapes.Bubble(c, 44, 160, 9, 0.8f);
         MenuShapes.Bubble(c, 62, 140, 5, 0.7f);

@@ -61,7 +61,7 @@ public static class ScreenArt
         yield return Sized(MissionPanel, 11f, 3.3f, PanelPpu, (c, w, h) => GlossyPanel(c, w, h, 22));
         yield return Sized(ShopPanel, 11.6f, 7.5f, PanelPpu, (c, w, h) => GlossyPanel(c, w, h, 26));
         yield return Sized(PausePanel, 10f, 6f, PanelPpu, (c, w, h) => GlossyPanel(c, w, h, 26));
-        yield return Sized(PauseStrip, 9f, 1.3f, PanelPpu, (c, w, h) => HangingPanel(c, w, h, 22));
+        yield return Sized(PauseStrip, 9f, 1f, PanelPpu, (c, w, h) => GlossyPanel(c, w, h, 22));
         yield return Sized(EndPanel, 10f, 7f, PanelPpu, (c, w, h) => GlossyPanel(c, w, h, 26));
         yield return Sized(MissionRow, 10.4f, 0.74f, PanelPpu, (c, w, h) => Row(c, w, h));
         yield return Sized(SmallRow, 9.2f, 0.56f, PanelPpu, (c, w, h) => Row(c, w, h));

@@ -19,6 +19,8 @@ public static class ScreenPalette
     public static readonly Color Coral = MenuPalette.Coral;
     public static readonly Color CoralDeep = MenuPalette.CoralDeep;
     public static readonly Color ButtonEdge = Color.Hex("#062038");
+    /// <summary>Tint of a button whose price the player can't pay: greyed, still pressable.</summary>
+    public static readonly Color OutOfReach = Color.Hex("#7d8a96d9");
 
     public static readonly Color Text = Color.Hex("#f1faee");
     public static readonly Color TextMuted = Color.Hex("#a8c8dc");

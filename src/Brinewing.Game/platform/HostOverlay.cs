@@ -19,7 +19,7 @@ public sealed class HostOverlay : Behaviour
     // Should the shell never ask, the splash must not cover the game for long.
     const float SplashLongest = 5;
 
-    Panel splash = null!, notice = null!;
+    Panel splash = null!, splashContent = null!, notice = null!;
     Label noticeText = null!;
     Routine? noticeLife;
 
@@ -31,7 +31,7 @@ public sealed class HostOverlay : Behaviour
     {
         var o = new SceneObject(engine, "HostOverlay");
         o.DontDestroyOnLoad();
-        var canvas = o.Add<WidgetCanvas>(c => c.SortOrder = 1000);
+        var canvas = o.Add<WidgetCanvas>(c => c.SortOrder = WidgetCanvas.OverImmediatePass);
         var splash = canvas.Add(Splash());
         splash.SetVisible(withSplash);
         var notice = canvas.Add(Notice());
@@ -39,6 +39,7 @@ public sealed class HostOverlay : Behaviour
         return o.Add<HostOverlay>(h =>
         {
             h.splash = splash;
+            h.splashContent = splash.Find<Panel>(SplashContentName)!;
             h.notice = notice;
             h.noticeText = notice.Find<Label>("HostNoticeText")!;
         });
@@ -48,7 +49,18 @@ public sealed class HostOverlay : Behaviour
 
     public void HideSplash()
     {
-        if (splash.Visible && !splash.IsPlaying) splash.Play("fade");
+        if (splash.Visible && fadeThrough is null) fadeThrough = StartRoutine(FadeThrough());
+    }
+
+    Routine? fadeThrough;
+
+    // Through the bare sea, never a blend of two screens: the splash's title and submarine fade
+    // first, then its sea gives way to the menu's, which looks the same.
+    IEnumerator FadeThrough()
+    {
+        splashContent.Play("out");
+        while (splashContent.IsPlaying) yield return null;
+        splash.Play("fade");
     }
 
     /// <summary>Shows a short line at the top of the window for a few seconds; a newer notice replaces it.</summary>
@@ -74,19 +86,23 @@ public sealed class HostOverlay : Behaviour
         HideSplash();
     }
 
+    const string SplashContentName = "HostSplashContent";
+
     static Panel Splash()
     {
         var splash = new Panel(SplashName) { Sprite = MenuArt.Backdrop, Size = new Vector2(1280, 720), BlocksPresses = true };
-        splash.Add(new Label("HostSplashTitle", "Brinewing")
+        var content = splash.Add(new Panel(SplashContentName) { Size = new Vector2(1280, 720) });
+        content.Add(new Label("HostSplashTitle", "Brinewing")
         {
             FontSize = 104, Position = new Vector2(0, -200), Color = MenuPalette.Foam, Shadow = MenuPalette.Shadow,
         });
-        splash.Add(new Image("HostSplashSub", MenuArt.Sub) { Size = new Vector2(360, 213), Position = new Vector2(0, 10) });
-        splash.Add(new Label("HostSplashLine", "Diving in...")
+        content.Add(new Image("HostSplashSub", MenuArt.Sub) { Size = new Vector2(360, 213), Position = new Vector2(0, 10) });
+        content.Add(new Label("HostSplashLine", "Diving in...")
         {
             FontSize = 30, Position = new Vector2(0, 200), Color = MenuPalette.TextSoft,
         });
-        splash.AddClip(new TweenClip("fade", 0.45f) { AlphaFrom = 1, AlphaTo = 0, Ease = Ease.InOutCubic, HideAtEnd = true });
+        content.AddClip(new TweenClip("out", 0.2f) { AlphaFrom = 1, AlphaTo = 0, Ease = Ease.InCubic });
+        splash.AddClip(new TweenClip("fade", 0.3f) { AlphaFrom = 1, AlphaTo = 0, Ease = Ease.InOutCubic, HideAtEnd = true });
         return splash;
     }
 

@@ -139,11 +139,21 @@ public sealed class MissionManager : Manager<MissionManager>
             else
             {
                 texts[i] = Mission(i).description;
-                screens.UpdateMissionStatus(i, Mission(i).storedValue, Mission(i).valueA);
+                screens.UpdateMissionStatus(i, Progress(Mission(i)), Mission(i).valueA);
             }
         }
         screens.UpdateMissionTexts(texts[0], texts[1], texts[2]);
     }
+
+    // A one-run figure belongs to the run, which the tracker does not keep: it is read from the run
+    // itself (0 again once a new run starts). Everything else is counted in the mission.
+    static int Progress(MissionTemplate m) => m.goalType != GoalType.InOneRun ? m.storedValue : m.missionType switch
+    {
+        MissionType.Coin => LevelManager.Instance?.Coins() ?? 0,
+        MissionType.Distance or MissionType.DistanceWithNoCoins or MissionType.DistanceWithNoPowerUps or MissionType.SinkBetween =>
+            (int)(LevelGenerator.Instance?.distance ?? 0),
+        _ => m.storedValue,
+    };
 
     // ---- events ----
 

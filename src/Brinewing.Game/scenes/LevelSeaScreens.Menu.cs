@@ -71,8 +71,13 @@ public static partial class LevelSeaScreens
             gui.shopTexts[1 + 2 * item] = kit.Label(row, "Stock", "x 0", 0.7f, 0, 0.4f, ShopOrder + 2, TextAlign.Left);
             kit.Sprite(row, "CoinIcon", ScreenIcons.Coin, 1.95f, 0, ShopOrder + 2, 0.42f);
             gui.shopTexts[2 + 2 * item] = kit.Label(row, "Price", "0", 2.25f, 0, 0.4f, ShopOrder + 2, TextAlign.Left, Gold);
-            kit.Button(row, buy, ScreenArt.PillBuy, 4.4f, 0, ShopOrder + 2, "BUY", 0.34f, focusFirst: item == 0);
+            gui.buyButtons[item] = kit.Button(row, buy, ScreenArt.PillBuy, 4.4f, 0, ShopOrder + 2, "BUY", 0.34f, focusFirst: item == 0)
+                .Require<SpriteRenderer>();
         }
+        var notice = kit.Sprite(shop, "ShopNotice", ScreenArt.Plaque, 0, 2.2f, ShopOrder + 3, 1.15f).SceneObject;
+        kit.Label(notice, "Text", "Not enough coins", 0, 0, 0.26f, ShopOrder + 4, TextAlign.Center, Coral);
+        notice.SetActive(false);
+        gui.shopNotice = notice;
         kit.Button(shop, RunButtons.Back, ScreenArt.PillTeal, 0, -3.95f, ShopOrder + 1, "BACK", 0.38f);
         gui.ShopPanel = shop;
     }

@@ -45,6 +45,7 @@ public static partial class LevelSeaScreens
     static void BuildStartPowerUps(ScreenParts kit, SceneObject root, GUIManager gui)
     {
         var row = kit.Group("StartPowerUps", root, 0, 3.6f, scale: 2.2f);
+        gui.startPowerUpRow = row;
         string[] names = [RunButtons.ExtraSpeedActivation, RunButtons.ShieldActivation, RunButtons.SonicWaveActivation];
         string[] icons = [ScreenIcons.ExtraSpeed, ScreenIcons.Shield, ScreenIcons.SonicWave];
         for (int k = 0; k < 3; k++)
@@ -69,7 +70,8 @@ public static partial class LevelSeaScreens
         var pause = kit.Group("PauseScreen", root, 0, 0);
         pause.SetActive(false);
         var upper = kit.Group("PauseTop", pause, 0, GUIManager.PauseTopHiddenY);
-        kit.Sprite(upper, "Strip", ScreenArt.PauseStrip, 0, 4.6f, PauseOrder);
+        // A whole plate just under the top edge, and wholly above it when hidden at (0, 1.1).
+        kit.Sprite(upper, "Strip", ScreenArt.PauseStrip, 0, 4.45f, PauseOrder);
         kit.Label(upper, "Title", "PAUSED", 0, 4.45f, 0.55f, PauseOrder + 1, TextAlign.Center, Gold);
 
         var lower = kit.Group("PauseBottom", pause, 0, GUIManager.PauseBottomHiddenY);

@@ -86,13 +86,18 @@ public static class MenuScene
             ([HelpIcons.Mine, HelpIcons.Chain, HelpIcons.Laser, HelpIcons.Torpedo], "Keep clear of mines, chains, lasers and torpedoes."),
             ([HelpIcons.Speed, HelpIcons.Shield, HelpIcons.Sonic, HelpIcons.Revive], "Power-ups: extra speed, a shield, a sonic wave and a revive."),
         ];
+        // Each line's icons are centred in a column inside the panel's left edge, the text beside them.
+        const float IconColumnX = -320, IconPitch = 56, IconSize = 54;
         for (int i = 0; i < lines.Length; i++)
         {
             float y = -150 + i * 92;
             var icons = lines[i].Icons;
             for (int k = 0; k < icons.Length; k++)
-                page.Add(new Image($"HelpIcon{i}_{k}", icons[k]) { Size = new Vector2(62, 62), Position = new Vector2(-260 - (icons.Length - 1 - k) * 64, y) });
-            page.Add(MenuWidgets.Text($"HelpLine{i}", lines[i].Line, new Vector2(120, y), 640));
+                page.Add(new Image($"HelpIcon{i}_{k}", icons[k])
+                {
+                    Size = new Vector2(IconSize, IconSize), Position = new Vector2(IconColumnX + (k - (icons.Length - 1) / 2f) * IconPitch, y),
+                });
+            page.Add(MenuWidgets.Text($"HelpLine{i}", lines[i].Line, new Vector2(140, y), 620));
         }
         page.Add(MenuWidgets.Text("HelpMissions", "Three missions at a time set you goals. Esc takes you back.", new Vector2(0, 182), 860, 22, TextAlign.Center));
         page.Add(MenuWidgets.Pill("HelpBack", "Back", MenuArt.ModeButton, new Vector2(0, 245), menu.OnHelpBackButtonClick, scale: 0.7f, focusFirst: true));
@@ -106,7 +111,7 @@ public static class MenuScene
         page.Add(new Image("AboutSub", MenuArt.Sub) { Size = new Vector2(300, 177), Position = new Vector2(0, -110) });
         page.Add(MenuWidgets.Text("AboutVersion", $"Brinewing {version}", new Vector2(0, 10), 860, 30, TextAlign.Center));
         page.Add(MenuWidgets.Text("AboutStory", "Steer a little submarine and her pilot through an endless sea.", new Vector2(0, 62), 860, 24, TextAlign.Center));
-        page.Add(MenuWidgets.Text("AboutMaking", "Every picture and every sound in the game is drawn and played from code.", new Vector2(0, 104), 860, 24, TextAlign.Center));
+        page.Add(MenuWidgets.Text("AboutGoal", "Dodge the mines, gather coins and see how far one dive goes.", new Vector2(0, 104), 860, 24, TextAlign.Center));
         page.Add(MenuWidgets.Text("AboutKeys", "Tab and the arrows pick a button, Enter presses it. Esc goes back, P pauses, F11 switches full screen.", new Vector2(0, 146), 860, 22, TextAlign.Center));
         page.Add(MenuWidgets.Pill("AboutBack", "Back", MenuArt.ModeButton, new Vector2(0, 232), menu.OnAboutBackButtonClick, scale: 0.7f, focusFirst: true));
         return page;

@@ -153,7 +153,8 @@ public sealed partial class GUIManager
         var notice = missionNotification[n];
         notice.Child("Text").Require<TextLabel>().Text = text;
         Play(missionCompleteClip);
-        Move(notice, 0, NoticeStackY - NoticePitch * n, 0.4f);
+        float below = TopPanel.ActiveSelf && !mainMenuTopHidden ? NoticeBelowTopPanel : 0;
+        Move(notice, 0, NoticeStackY - NoticePitch * n - below, 0.4f);
         yield return Waits.Unpaused(Time, 2.0, () => showPause);
         Move(notice, 0, NoticeOut, 0.4f);
         yield return Waits.Unpaused(Time, 0.5, () => showPause);

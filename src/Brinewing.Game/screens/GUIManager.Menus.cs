@@ -26,6 +26,8 @@ public sealed partial class GUIManager
         showPause = true;
         PauseScreen.SetActive(true);
         InRunDisplay.SetActive(false);
+        // The start offer stands still while paused; its row would peek out under the pause panel.
+        startPowerUpRow?.SetActive(false);
         ObstaclesManager?.SetActive(false);
         Fade(0.4f, 0.7f);
         Move(PauseTop, 0, 0, 0.45f);
@@ -35,6 +37,7 @@ public sealed partial class GUIManager
     public IEnumerator Resume()
     {
         InRunDisplay.SetActive(true);
+        startPowerUpRow?.SetActive(true);
         Fade(0.4f, 0);
         HidePauseScreen();
         yield return new WaitSeconds(0.6f);
@@ -54,6 +57,7 @@ public sealed partial class GUIManager
             showPause = false;
             HidePauseScreen();
             InRunDisplay.SetActive(true);
+            startPowerUpRow?.SetActive(true);
         }
         else Move(finishMenu, 0, 0, 0.55f);
         endShown = false;

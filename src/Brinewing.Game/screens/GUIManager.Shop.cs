@@ -46,7 +46,9 @@ public sealed partial class GUIManager
             shopTexts[1 + 2 * item].Text = "x " + Items[item].Stock();
             var price = shopTexts[2 + 2 * item];
             price.Text = shopPrices[item].ToString();
-            price.Color = coins >= shopPrices[item] ? ScreenPalette.Gold : ScreenPalette.Coral;
+            bool affordable = coins >= shopPrices[item];
+            price.Color = affordable ? ScreenPalette.Gold : ScreenPalette.Coral;
+            buyButtons[item].Color = affordable ? Color.White : ScreenPalette.OutOfReach;
         }
     }
 
@@ -58,7 +60,11 @@ public sealed partial class GUIManager
     void Buy(int item)
     {
         int price = shopPrices[item];
-        if (SaveManager.GetCoins() < price) return;
+        if (SaveManager.GetCoins() < price)
+        {
+            SayNotEnoughCoins();
+            return;
+        }
         SaveManager.Together(() =>
         {
             SaveManager.SetCoins(SaveManager.GetCoins() - price);
@@ -67,6 +73,23 @@ public sealed partial class GUIManager
         Play(purchaseClip);
         UpdateShop();
         parts.Missions.ShopEvent(Items[item].Name);
+    }
+
+    const float ShopNoticeSeconds = 1.6f;
+    Routine? shopNoticeLife;
+
+    // A press on a BUY that can't be paid must not pass unremarked; a second press shows it afresh.
+    void SayNotEnoughCoins()
+    {
+        StopRoutine(shopNoticeLife);
+        shopNoticeLife = StartRoutine(ShopNoticeLife());
+    }
+
+    IEnumerator ShopNoticeLife()
+    {
+        shopNotice?.SetActive(true);
+        yield return new WaitSeconds(ShopNoticeSeconds);
+        shopNotice?.SetActive(false);
     }
 
     /// <summary>Places the buttons of the stocked start power-ups in a centred row and offers them.</summary>

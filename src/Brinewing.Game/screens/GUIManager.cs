@@ -21,10 +21,16 @@ public sealed partial class GUIManager : Manager<GUIManager>
     /// <summary>[0] the start menu, [1] its top panel, [2] the shop, [3] the mission list, [4] the arrow.</summary>
     public SceneObject[] mainMenuElements = new SceneObject[5];
     public TextLabel[] shopTexts = new TextLabel[9];
+    /// <summary>The four BUY buttons, dimmed while their price is out of reach.</summary>
+    public SpriteRenderer[] buyButtons = new SpriteRenderer[4];
+    /// <summary>"Not enough coins", shown for a moment over the shop when a BUY can't be paid.</summary>
+    public SceneObject? shopNotice;
     /// <summary>Prices of extra speed, shield, sonic wave and revive.</summary>
     public int[] shopPrices = new int[4];
     /// <summary>The start buttons of extra speed, shield and sonic wave, then the revive button.</summary>
     public SceneObject[] startPowerUps = new SceneObject[4];
+    /// <summary>The row holding the three start buttons, out of sight while the game is paused.</summary>
+    public SceneObject? startPowerUpRow;
     /// <summary>In-run display: [0] coins, [1] distance.</summary>
     public TextLabel[] guiTexts = new TextLabel[2];
     /// <summary>[0] the in-run display, [1] a revive picked up in this run, [2] a revive in stock.</summary>
