@@ -92,6 +92,13 @@ public class TournamentLadderTests
     }
 
     [Theory]
+    [InlineData("User_4821", "User_4821")]
+    [InlineData("Marina Sol", "Marina Sol")]
+    [InlineData("Marina Solveig", "Marina So…")]
+    public void A_long_chosen_name_is_cut_to_fit_its_plate(string name, string plate) =>
+        Assert.Equal(plate, TournaMentHandler.OnPlate(name));
+
+    [Theory]
     [InlineData("Enter Name", true)]
     [InlineData("User_1001", true)]
     [InlineData("Marina", false)]
