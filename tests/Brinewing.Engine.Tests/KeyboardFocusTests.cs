@@ -189,6 +189,22 @@ public class KeyboardFocusTests
     }
 
     [Fact]
+    public void A_panel_over_world_buttons_keeps_them_from_focus_and_tells_the_world_it_is_covered()
+    {
+        var s = new Screen();
+        var canvas = s.H.Engine.Find("Canvas")!.Get<WidgetCanvas>()!;
+        var dialog = canvas.Add(new Panel("Dialog") { Size = new Vector2(4000, 4000), BlocksPresses = true });
+        dialog.Add(new Button("Close") { Position = new Vector2(0, 200), Size = new Vector2(80, 80) });
+        s.H.Step();
+        Assert.Equal(["Close"], s.H.Engine.KeyboardFocus.Pressables.Select(p => p.Name));
+        Assert.True(s.H.Engine.KeyboardFocus.WorldCovered);
+        dialog.Hide();
+        s.H.Step();
+        Assert.Equal("B", s.Focused);
+        Assert.False(s.H.Engine.KeyboardFocus.WorldCovered);
+    }
+
+    [Fact]
     public void While_the_immediate_pass_draws_buttons_only_they_are_focused_and_enter_clicks_the_focused_one()
     {
         var clicked = new List<string>();

@@ -66,7 +66,7 @@ sealed unsafe class TextDrawer : IDisposable
 
     static float Spacing(float size) => size * 0.02f;
 
-    public Vector2 Measure(string text, float size)
+    public Vector2 Measure(ReadOnlySpan<char> text, float size)
     {
         return Raylib.MeasureTextEx(font, Utf8(text), size, Spacing(size));
     }
@@ -84,7 +84,7 @@ sealed unsafe class TextDrawer : IDisposable
     }
 
     /// <summary>Text centred on a point, rotated about it (degrees clockwise on screen).</summary>
-    public void DrawRotated(string text, Vector2 at, Vector2 pivot, float rotation, float size, Color color)
+    public void DrawRotated(ReadOnlySpan<char> text, Vector2 at, Vector2 pivot, float rotation, float size, Color color)
     {
         Paint.ForShapes();
         Raylib.DrawTextPro(font, Utf8(text), at, pivot, rotation, size, Spacing(size), Paint.Straight(color));
@@ -150,7 +150,7 @@ sealed unsafe class TextDrawer : IDisposable
     }
 
     /// <summary>The text as zero-terminated UTF-8 in the pinned buffer, good until the next call.</summary>
-    sbyte* Utf8(string text)
+    sbyte* Utf8(ReadOnlySpan<char> text)
     {
         int length = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
         if (utf8.Length < length) utf8 = GC.AllocateArray<byte>(Math.Max(length, utf8.Length * 2), pinned: true);

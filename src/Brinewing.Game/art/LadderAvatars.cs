@@ -17,7 +17,10 @@ public static class LadderAvatars
 
     public static string Sprite(int icon) => icon.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    public static IEnumerable<SpriteArt> All()
+    public static IEnumerable<SpriteArt> All() => Portraits(Sprite).Append(new SpriteArt(Awaiting, Size, Size, c => { Disc(c, Ink("#3d5872")); Seat(c); Rim(c); }, Size));
+
+    /// <summary>The ten portraits under the names <paramref name="name"/> gives icons 1 to 10.</summary>
+    public static IEnumerable<SpriteArt> Portraits(Func<int, string> name)
     {
         Action<ICanvas>[] faces = [Clownfish, Octopus, Crab, Pufferfish, Jellyfish, Turtle, Whale, Shark, Starfish, Pilot];
         string[] backs = ["#5fd3f3", "#7ee0c3", "#8ec5ff", "#6fd6c9", "#a9a7ff", "#74d3ae", "#7fc8f8", "#8fb3d9", "#6ccfe0", "#ffd27a"];
@@ -25,9 +28,8 @@ public static class LadderAvatars
         {
             var face = faces[i];
             var back = backs[i];
-            yield return new SpriteArt(Sprite(i + 1), Size, Size, c => { Disc(c, Ink(back)); face(c); Rim(c); }, Size);
+            yield return new SpriteArt(name(i + 1), Size, Size, c => { Disc(c, Ink(back)); face(c); Rim(c); }, Size);
         }
-        yield return new SpriteArt(Awaiting, Size, Size, c => { Disc(c, Ink("#3d5872")); Seat(c); Rim(c); }, Size);
     }
 
     static void Disc(ICanvas c, Color back)

@@ -56,6 +56,7 @@ public static class LevelSeaScene
 
         var (screens, missions) = LevelSeaScreens.Build(scene, obstacles);
         screens.host = game.Host;
+        LevelSeaSubmission.Build(scene, screens, game);
         var parts = new RunParts(level, generator, submarine, fitting, screens, missions, obstacles, pools.Torpedoes, pools.PowerUps, tape);
         level.parts = generator.parts = submarine.parts = fitting.parts = screens.parts = input.parts = tape.parts = parts;
         if (game.Launch.AutoStart && watching is null) Root(scene, "AutoStart").Add<AutoStartRun>(a => a.screens = screens);

@@ -11,9 +11,12 @@ public sealed partial class GUIManager
 
     void ReadKeys()
     {
-        // While a run is live, Space and Up steer: the focus lets go of them.
+        // While a run is live, Space and Up steer: the focus lets go of them. After a crash Space may
+        // still be tapping to climb, so only Enter takes the revive.
         Engine.KeyboardFocus.Enabled = !RunLive;
-        if (!canClick) return;
+        Engine.KeyboardFocus.SpacePresses = !showMainGUI || showPause || endShown;
+        // Keys wait, as presses do, while a panel moves; a panel over the run's screens (an ad) has them.
+        if (!canClick || Engine.KeyboardFocus.WorldCovered) return;
         if (Input.GetKeyDown(Key.P) && (RunLive || showPause)) PressByKey(showPause ? RunButtons.Resume : RunButtons.PauseShowButton);
         else if (Input.BackPressed && BackButton() is { } name) PressByKey(name);
         else if (Input.BackPressed && AtDock) BackToMenu();
