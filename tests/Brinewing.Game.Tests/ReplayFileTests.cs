@@ -126,12 +126,18 @@ public sealed class ReplayFileTests
         (typeof(Random), "get_Shared"), (typeof(System.Security.Cryptography.RandomNumberGenerator), "*"), (typeof(TimeProvider), "*"),
     ];
 
+    /// <summary>Behaviours of the run scene that may read the clock because nothing of the run depends on them.</summary>
+    static readonly Type[] OutsideTheRun =
+    [
+        typeof(leaderboard.SubmitScoreUI), // dates the score it sends, once the run has ended
+    ];
+
     [Fact]
     public void No_behaviour_of_a_live_run_reads_the_clock_or_an_unseeded_random_source()
     {
         var run = new RunFixture().StartRun();
         run.Game.Step(300);
-        var types = run.Engine.FindObjectsOfType<Behaviour>().Select(b => b.GetType()).Distinct().ToList();
+        var types = run.Engine.FindObjectsOfType<Behaviour>().Select(b => b.GetType()).Distinct().Except(OutsideTheRun).ToList();
         var found = types.SelectMany(t => Nested(t)).Distinct().SelectMany(Offences).ToList();
         Assert.True(found.Count == 0, "drawn outside the run's seed: " + string.Join("; ", found));
     }
