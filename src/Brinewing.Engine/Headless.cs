@@ -89,6 +89,13 @@ public sealed class Headless
 
     public void TapKey(Key key) => HoldKey(key, 1);
 
+    /// <summary>Types text, as a keyboard would, into the field that has the keyboard focus.</summary>
+    public void Type(string text)
+    {
+        Engine.Input.Type(text);
+        Step();
+    }
+
     public SceneObject Find(string name) =>
         Engine.Find(name) ?? throw new InvalidOperationException($"no active object '{name}' in {Scene}");
 

@@ -69,12 +69,15 @@ public sealed class KeyboardFocus
         Collect();
         FollowScreens();
         if (input.MakingPress) return;
+        // In a text field Space is a character, Enter confirms it, and the sideways arrows stay in the text.
+        bool typing = Focused?.Target is TextField;
         if (input.GetKeyDown(Key.Tab)) Step(input.ShiftHeld ? -1 : 1);
+        else if (typing && (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.Right))) return;
         else if (input.GetKeyDown(Key.Left)) Move(-Vector2.UnitX);
         else if (input.GetKeyDown(Key.Right)) Move(Vector2.UnitX);
         else if (input.GetKeyDown(Key.Up)) Move(-Vector2.UnitY);
         else if (input.GetKeyDown(Key.Down)) Move(Vector2.UnitY);
-        else if (PressKeyDown(input) && Focused is { } f) input.MakePress(f.Rect.Center, PressFrames);
+        else if (!typing && PressKeyDown(input) && Focused is { } f) input.MakePress(f.Rect.Center, PressFrames);
     }
 
     // Alt+Enter belongs to the window (full screen), not to the focused button.
@@ -91,6 +94,13 @@ public sealed class KeyboardFocus
                 return true;
             }
         return false;
+    }
+
+    /// <summary>Puts the focus on a widget a click has just reached, if it can be focused this frame.</summary>
+    internal void FocusOn(Widget widget)
+    {
+        foreach (var p in pressables)
+            if (ReferenceEquals(p.Target, widget)) Focused = p;
     }
 
     // ---- what can be pressed ----
@@ -141,7 +151,7 @@ public sealed class KeyboardFocus
 
     static bool IsPressable(Widget w) => w is Button { Interactable: true } or TextField;
 
-    static Pressable Of(Widget w) => new(w.Name, w.ScreenRect, w, w is Button { FocusFirst: true });
+    static Pressable Of(Widget w) => new(w.Name, w.ScreenRect, w, w is Button { FocusFirst: true } or TextField { FocusFirst: true });
 
     Pressable Of(Collider2D c)
     {

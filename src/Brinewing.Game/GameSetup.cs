@@ -43,13 +43,14 @@ public static class GameSetup
         RunSounds.Register(engine.Clips);
         ScreenArt.Install(engine.Sprites);
         ScreenSounds.Register(engine.Clips);
-        foreach (var art in LadderArt.All().Concat(LadderAvatars.All()).Concat(StationCards.All())) engine.Sprites.Add(art);
+        foreach (var art in LadderArt.All().Concat(LadderAvatars.All()).Concat(StationCards.All()).Concat(ScoreBoardArt.All())) engine.Sprites.Add(art);
 
         engine.Scenes.Register(StartupScene.Name, scene => StartupScene.Build(scene, game));
         engine.Scenes.Register(MenuScene.Name, scene => MenuScene.Build(scene, game));
         engine.Scenes.Register(LevelSeaScene.Name, scene => LevelSeaScene.Build(scene, game));
         engine.Scenes.Register(TournamentScene.Name, scene => TournamentScene.Build(scene, game));
         engine.Scenes.Register(TournamentPromptScene.Name, scene => TournamentPromptScene.Build(scene, game));
+        engine.Scenes.Register(ScoreBoardScene.Name, scene => ScoreBoardScene.Build(scene, game));
         return game;
     }
 }

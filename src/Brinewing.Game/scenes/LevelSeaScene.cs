@@ -47,6 +47,7 @@ public static class LevelSeaScene
 
         var (screens, missions) = LevelSeaScreens.Build(scene, obstacles);
         screens.host = game.Host;
+        LevelSeaSubmission.Build(scene, screens, game);
         var parts = new RunParts(level, generator, submarine, fitting, screens, missions, obstacles, pools.Torpedoes, pools.PowerUps);
         level.parts = generator.parts = submarine.parts = fitting.parts = screens.parts = input.parts = parts;
         if (game.Launch.AutoStart) Root(scene, "AutoStart").Add<AutoStartRun>(a => a.screens = screens);

@@ -13,7 +13,7 @@ namespace Brinewing.Game.scenes;
 public static class MenuScene
 {
     public const string Name = "MenuScreen";
-    public const string ScoreBoardScene = "ScoreBoard";
+    public const string ScoreBoardScene = leaderboard.ScoreBoardNames.Scene;
 
     public static void Build(Scene scene, GameOptions game)
     {

@@ -63,6 +63,7 @@ public sealed partial class GUIManager
         [RunButtons.ShieldActivation] = ActivateShield,
         [RunButtons.SonicWaveActivation] = ActivateSonicWave,
         [RunButtons.ReviveActivation] = () => { if (reviveOffered) reviveActivated = true; },
+        [RunButtons.SubmitScoreButton] = () => UnlessAdLoading(OpenScoreSubmission),
     };
 
     /// <summary>Whether a press on a button of this name does something.</summary>
