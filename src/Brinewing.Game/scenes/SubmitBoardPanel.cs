@@ -47,8 +47,10 @@ public static class SubmitBoardPanel
         });
         ui.NameText.Confirmed += _ => ui.submitButtonClick();
         ui.NameSprite = card.Add(field);
-        ui.DefaultNameText = card.Add(new Label(DefaultNameText, "") { FontSize = 32, Align = TextAlign.Left, Position = new Vector2(Right - 70, 16), Size = new Vector2(280, 44), Color = Foam });
-        ui.EditButton = card.Add(MenuWidgets.Pill(EditName, "Edit", MenuArt.ModeButton, new Vector2(Right + 140, 16), ui.editButtonClick, scale: 0.3f));
+        ui.DefaultNameText = card.Add(new Label(DefaultNameText, "") { FontSize = 32, Align = TextAlign.Left, Position = new Vector2(Right - 80, 16), Size = new Vector2(260, 44), Color = Foam });
+        ui.EditButton = card.Add(MenuWidgets.Pill(EditName, "Edit", MenuArt.ModeButton, new Vector2(Right + 160, 16), ui.editButtonClick));
+        ui.EditButton.Size = new Vector2(150, 46);
+        ui.EditButton.FontSize = 22;
         ui.SubmitButton = card.Add(MenuWidgets.Pill(SubmitButton, "Submit", MenuArt.PlayButton, new Vector2(Right, 122), ui.submitButtonClick, scale: 0.6f, focusFirst: true));
         ui.OkName = card.Add(MenuWidgets.Pill(OkName, "OK", MenuArt.PlayButton, new Vector2(Right, 122), ui.okButtonClick, scale: 0.6f, focusFirst: true));
         ui.NoticeBoardText = card.Add(MenuWidgets.Text(NoticeBoardText, "", new Vector2(Right, 196), 420, 24, TextAlign.Center));
