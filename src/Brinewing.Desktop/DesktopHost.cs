@@ -158,7 +158,7 @@ sealed class DesktopHost : IDisposable
         {
             player?.BeforeFrame();
             if (player?.Failure is not null) return;
-            engine.Step();
+            engine.Frame();
         }
     }
 

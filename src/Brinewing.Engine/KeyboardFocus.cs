@@ -133,8 +133,11 @@ public sealed class KeyboardFocus
     void CollectWorldButtons()
     {
         if (WorldButtonLayers == 0) return;
-        foreach (var c in engine.Physics.Colliders)
+        // By index, as above: the read-only list's enumerator would be boxed every frame.
+        var colliders = engine.Physics.Colliders;
+        for (int i = 0; i < colliders.Count; i++)
         {
+            var c = colliders[i];
             if (!IsWorldButton(c)) continue;
             var at = c.WorldCenter;
             var screen = engine.Camera.WorldToScreen(new Vector3(at, 0));

@@ -25,7 +25,10 @@ public static class GameSetup
         launch ??= new LaunchOptions();
         var addresses = GameAddresses.Load(engine.DataDir, launch.ServiceUrl, launch.Addresses, engine.Log);
         HouseAdStage? stage = host is null || ads is null ? HouseAdStage.Create(engine, HouseAdSettings.Load(engine.DataDir, engine.Log), addresses) : null;
-        var game = new GameOptions(host ?? new DesktopHostActivity(engine, stage), addresses, launch, ads ?? HouseAds.Create(engine, stage!));
+        var game = new GameOptions(host ?? new DesktopHostActivity(engine, stage), addresses, launch, ads ?? HouseAds.Create(engine, stage!))
+        {
+            Replays = new replay.ReplayShelf(engine.DataDir, engine.Log),
+        };
         SaveManager.KeepIn(engine.Prefs, engine.Log);
         engine.Screen.BarColor = MenuPalette.Abyss;
         engine.KeyboardFocus.WorldButtonLayers = 1 << run.Layers.Buttons;

@@ -70,6 +70,13 @@ sealed class LadderFixture
         Press(LadderNames.Card(n));
     }
 
+    /// <summary>Presses championship n's card and waits out the bracket's reveal.</summary>
+    public void Enter(int n = 1)
+    {
+        Press(LadderNames.Card(n));
+        RevealAll();
+    }
+
     /// <summary>Steps until the reveal and the notices are over: no routine of the scene is left running.</summary>
     public void RevealAll()
     {

@@ -31,7 +31,7 @@ sealed unsafe class TextDrawer : IDisposable
     readonly bool ownFont;
     // Text goes to raylib through one pinned buffer, so drawing a new string allocates nothing.
     byte[] utf8 = GC.AllocateArray<byte>(256, pinned: true);
-    readonly Dictionary<(string, float, float), string[]> wrapped = new();
+    readonly Dictionary<(string, int), string[]> wrapped = new();
 
     public string Source { get; }
 
@@ -127,7 +127,9 @@ sealed unsafe class TextDrawer : IDisposable
     /// <summary>Lines of at most <paramref name="width"/> pixels, breaking at spaces and at line breaks.</summary>
     public string[] Wrap(string text, float size, float width)
     {
-        var key = (text, size, width);
+        // Text widths grow with the size, so the breaks depend on the width in sizes alone: a panel
+        // that scales in keeps its lines instead of wrapping them afresh every frame.
+        var key = (text, (int)MathF.Round(width / size * 1000));
         if (wrapped.TryGetValue(key, out var lines)) return lines;
         var result = new List<string>();
         foreach (var paragraph in text.Split('\n'))

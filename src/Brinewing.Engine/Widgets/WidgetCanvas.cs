@@ -46,6 +46,7 @@ public sealed class WidgetCanvas : Component
 
     public Widget? Find(string name) => Root.Find(name);
     public T? Find<T>(string name) where T : Widget => Root.Find<T>(name);
+    public T Require<T>(string name) where T : Widget => Root.Require<T>(name);
 
     internal void Animate(float dt) => Root.Animate(dt);
 }

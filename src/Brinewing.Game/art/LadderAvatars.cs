@@ -50,6 +50,13 @@ public static class LadderAvatars
         c.FillCircle(x + r * 0.35f, y - r * 0.15f, r * 0.2f, Color.White);
     }
 
+    /// <summary>A pair of eyes <paramref name="apart"/> to each side of the portrait's middle.</summary>
+    static void Eyes(ICanvas c, float apart, float y, float r)
+    {
+        Eye(c, M - apart, y, r);
+        Eye(c, M + apart, y, r);
+    }
+
     static void Smile(ICanvas c, float x, float y, float r, Color color) =>
         c.FillPolygon(Arc(x, y, r, r * 0.35f, 20, 160, 12), color);
 
@@ -79,8 +86,7 @@ public static class LadderAvatars
         }
         c.FillEllipse(M, 56, 33, 32, body);
         c.FillEllipse(54, 42, 10, 6, Color.White.WithAlpha(0.3f));
-        Eye(c, 52, 60, 8);
-        Eye(c, 76, 60, 8);
+        Eyes(c, 12, 60, 8);
         Smile(c, M, 72, 8, Ink("#5e1f7a"));
     }
 
@@ -103,8 +109,7 @@ public static class LadderAvatars
         c.FillEllipse(M, 76, 32, 21, red);
         c.Line(54, 62, 50, 46, 3, deep);
         c.Line(74, 62, 78, 46, 3, deep);
-        Eye(c, 50, 44, 7);
-        Eye(c, 78, 44, 7);
+        Eyes(c, 14, 44, 7);
         Smile(c, M, 78, 8, Ink("#7a1620"));
     }
 
@@ -121,8 +126,7 @@ public static class LadderAvatars
         }
         c.FillCircle(M, M, 36, yellow);
         c.FillEllipse(M, 80, 24, 12, Ink("#fff1b3"));
-        Eye(c, 50, 56, 8);
-        Eye(c, 78, 56, 8);
+        Eyes(c, 14, 56, 8);
         c.StrokeCircle(M, 76, 5, 3, Ink("#a0522d"));
     }
 
@@ -135,8 +139,7 @@ public static class LadderAvatars
         c.FillRect(30, 58, 68, 14, pink);
         for (int i = 0; i < 6; i++) c.FillCircle(35 + i * 11.6f, 72, 6, pink);
         c.FillEllipse(52, 42, 11, 7, Color.White.WithAlpha(0.35f));
-        Eye(c, 52, 58, 6.5f);
-        Eye(c, 76, 58, 6.5f);
+        Eyes(c, 12, 58, 6.5f);
         Smile(c, M, 66, 6, Ink("#9c2f6b"));
     }
 
@@ -188,8 +191,7 @@ public static class LadderAvatars
             var d = MenuShapes.OnCircle(M, M + 4, 32, -90 + i * 72);
             c.FillCircle(d.X, d.Y, 3, Ink("#ffe0c9"));
         }
-        Eye(c, 54, 62, 6.5f);
-        Eye(c, 74, 62, 6.5f);
+        Eyes(c, 10, 62, 6.5f);
         Smile(c, M, 72, 7, Ink("#9a3412"));
     }
 

@@ -62,7 +62,7 @@ public static class ScoreBoardScene
     }
 
     // Column x positions inside a row, from its centre.
-    const float NumberX = -405, IconX = -345, NameX = -180, StarsX = 30, CountryX = 250, ScoreX = 370;
+    const float NumberX = -405, IconX = -345, NameX = -180, StarsX = 30, CountryX = 240, ScoreX = 340;
 
     static void ColumnHeads(Panel page)
     {

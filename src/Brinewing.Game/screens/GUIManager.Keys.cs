@@ -45,6 +45,7 @@ public sealed partial class GUIManager
 
     void PressByKey(string button)
     {
+        parts.Tape.Note(replay.RunActionKind.KeyPress, button);
         SoundHandler.is_sound2 = true;
         Dispatch(button);
     }

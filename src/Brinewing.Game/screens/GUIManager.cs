@@ -113,7 +113,8 @@ public sealed partial class GUIManager : Manager<GUIManager>
 
     protected override void Update()
     {
-        ReadKeys();
+        if (parts.Tape.Playing) parts.Tape.PlayKeys();
+        else ReadKeys();
         if (is_show_prompt)
         {
             is_show_prompt = false;

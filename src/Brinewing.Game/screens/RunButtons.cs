@@ -23,4 +23,5 @@ public static class RunButtons
     public const string ShieldActivation = "ShieldActivation";
     public const string SonicWaveActivation = "SonicWaveActivation";
     public const string ReviveActivation = "ReviveActivation";
+    public const string SubmitScoreButton = leaderboard.SubmitBoardNames.SubmitScoreButton;
 }

@@ -28,14 +28,13 @@ public sealed class SettingsPanel : Behaviour
 
     protected override void Start()
     {
-        T Named<T>(string name) where T : Widget => Page.Find<T>(name) ?? throw new InvalidOperationException($"the settings page has no {typeof(T).Name} '{name}'");
-        musicLevel = Named<Image>(MusicLevel);
-        effectsLevel = Named<Image>(EffectsLevel);
-        musicValue = Named<Label>(MusicValue);
-        effectsValue = Named<Label>(EffectsValue);
-        shake = Named<Button>(ShakeToggle);
-        focusPause = Named<Button>(FocusPauseToggle);
-        fullScreen = Named<Button>(FullScreenToggle);
+        musicLevel = Page.Require<Image>(MusicLevel);
+        effectsLevel = Page.Require<Image>(EffectsLevel);
+        musicValue = Page.Require<Label>(MusicValue);
+        effectsValue = Page.Require<Label>(EffectsValue);
+        shake = Page.Require<Button>(ShakeToggle);
+        focusPause = Page.Require<Button>(FocusPauseToggle);
+        fullScreen = Page.Require<Button>(FullScreenToggle);
         Show();
     }
 
