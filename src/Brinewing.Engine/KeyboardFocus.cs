@@ -54,6 +54,11 @@ public sealed class KeyboardFocus
     public IReadOnlyList<Pressable> Pressables => pressables;
     /// <summary>A panel or the immediate pass lies over the picture's middle: the world beneath should not act on keys.</summary>
     public bool WorldCovered { get; private set; }
+    /// <summary>The screens take no press just now (a panel slides): a key's press waits for them, a second at most.</summary>
+    public bool Busy { get; set; }
+    const int PressWaitFrames = 60;
+    object? waiting;
+    int waitLeft;
 
     internal void Process()
     {
@@ -63,6 +68,7 @@ public sealed class KeyboardFocus
         if (!Enabled)
         {
             Focused = null;
+            waiting = null;
             before.Clear();
             return;
         }
@@ -77,7 +83,28 @@ public sealed class KeyboardFocus
         else if (input.GetKeyDown(Key.Right)) Move(Vector2.UnitX);
         else if (input.GetKeyDown(Key.Up)) Move(-Vector2.UnitY);
         else if (input.GetKeyDown(Key.Down)) Move(Vector2.UnitY);
-        else if (!typing && PressKeyDown(input) && Focused is { } f) input.MakePress(f.Rect.Center, PressFrames);
+        else if (!typing && PressKeyDown(input) && Focused is { } f) Press(input, f);
+        else PressWaiting(input);
+    }
+
+    void Press(Input input, Pressable p)
+    {
+        if (Busy) (waiting, waitLeft) = (p.Target, PressWaitFrames);
+        else input.MakePress(p.Rect.Center, PressFrames);
+    }
+
+    /// <summary>A press asked for while the screens were busy goes ahead when they are not, if its thing is still there.</summary>
+    void PressWaiting(Input input)
+    {
+        if (waiting is null || Busy && --waitLeft > 0) return;
+        if (!Busy)
+            foreach (var p in pressables)
+                if (Equals(p.Target, waiting))
+                {
+                    input.MakePress(p.Rect.Center, PressFrames);
+                    break;
+                }
+        waiting = null;
     }
 
     // Alt+Enter belongs to the window (full screen), not to the focused button.
@@ -204,6 +231,7 @@ public sealed class KeyboardFocus
 
     void Step(int by)
     {
+        waiting = null;
         if (pressables.Count == 0) return;
         int at = pressables.FindIndex(p => p.Is(Focused));
         int next = at < 0 ? (by > 0 ? 0 : pressables.Count - 1) : (at + by + pressables.Count) % pressables.Count;
@@ -216,6 +244,7 @@ public sealed class KeyboardFocus
     /// </summary>
     void Move(Vector2 direction)
     {
+        waiting = null;
         if (Focused is not { } from)
         {
             Step(1);

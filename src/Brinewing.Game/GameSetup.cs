@@ -29,6 +29,7 @@ public static class GameSetup
         {
             Replays = new replay.ReplayShelf(engine.DataDir, engine.Log),
         };
+        if (launch.Replay is { } watched) game.Replays.Watch(watched);
         SaveManager.KeepIn(engine.Prefs, engine.Log);
         engine.Screen.BarColor = MenuPalette.Abyss;
         engine.KeyboardFocus.WorldButtonLayers = 1 << run.Layers.Buttons;

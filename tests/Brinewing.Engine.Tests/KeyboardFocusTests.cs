@@ -160,6 +160,22 @@ public class KeyboardFocusTests
         Assert.Equal("B", s.Focused);
     }
 
+    [Theory]
+    [InlineData(30, 1)]
+    [InlineData(70, 0)]
+    public void A_press_while_the_screens_are_busy_waits_for_them_a_second_at_most(int busyFrames, int clicks)
+    {
+        var s = new Screen();
+        var focus = s.H.Engine.KeyboardFocus;
+        focus.Busy = true;
+        s.H.TapKey(Key.Enter);
+        s.H.Step(busyFrames);
+        Assert.Empty(s.Clicks);
+        focus.Busy = false;
+        s.H.Step(6);
+        Assert.Equal(clicks, s.Clicks.Count);
+    }
+
     [Fact]
     public void Switched_off_it_focuses_nothing_and_takes_no_key()
     {

@@ -46,9 +46,7 @@ sealed class LadderFixture
     public Prefs Prefs => H.Prefs;
     public TournaMentHandler Ladder => H.Get<TournaMentHandler>();
 
-    public Widget Widget(string name) =>
-        H.Engine.Canvases.Select(c => c.Find(name)).FirstOrDefault(w => w is not null)
-        ?? throw new InvalidOperationException($"no widget '{name}' in {Scene}");
+    public Widget Widget(string name) => H.Widget(name);
 
     public bool Shown(string name) => H.Engine.WidgetInput.FindShown(name) is not null;
     public string Text(string name) => ((Label)Widget(name)).Text;

@@ -54,6 +54,7 @@ public class SubmitScoreTests
 
         e.H.Press(AvatarButton + 7);
         Assert.Equal("character_7", e.UI.Character.Sprite);
+        Assert.Equal([AvatarButton + 7], e.UI.IconList.Children.OfType<Button>().Where(b => b.Outline.A > 0).Select(b => b.Name));
         e.H.Press(NameText);
         e.H.Type("  Ann, the #1\u0001 of all");
         Assert.Equal(ServiceWire.MaxNameLength, e.UI.NameText.Text.Length);

@@ -34,6 +34,8 @@ public sealed class SubmitScoreUI : Behaviour
     public SceneObject? finish_prompt, score_prompt;
     public GameAddresses addresses = GameAddresses.Defaults;
     public TimeProvider clock = TimeProvider.System;
+    /// <summary>The ring around the chosen avatar's button.</summary>
+    public Color chosenRing = Color.White;
 
     static bool Tournament => SoccerMainMenu.TournamentId != 0;
 
@@ -66,8 +68,7 @@ public sealed class SubmitScoreUI : Behaviour
     /// <summary>A fresh panel: a new avatar drawn, the score, and the saved name offered or the name field open.</summary>
     void SetUp()
     {
-        IconId = Decimal(Random.Range(1, 11));
-        Character.Sprite = ScoreBoardNames.Avatar + IconId;
+        Choose(Decimal(Random.Range(1, 11)));
         ScoreText.Text = ScoreId;
         NoticeBoardText.Hide();
         OkName.Hide();
@@ -118,8 +119,15 @@ public sealed class SubmitScoreUI : Behaviour
             Log.Write($"The avatar button {button.Name} carries no avatar number");
             return;
         }
-        IconId = Decimal(n);
+        Choose(Decimal(n));
+    }
+
+    void Choose(string icon)
+    {
+        IconId = icon;
         Character.Sprite = ScoreBoardNames.Avatar + IconId;
+        foreach (var button in IconList.Children.OfType<Button>())
+            button.Outline = button.Name == AvatarButton + IconId ? chosenRing : Color.Clear;
     }
 
     public void editButtonClick()

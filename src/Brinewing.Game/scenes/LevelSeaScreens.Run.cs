@@ -9,7 +9,7 @@ namespace Brinewing.Game.scenes;
 // button, the pause screen, the end screen and the mission notices.
 public static partial class LevelSeaScreens
 {
-    const float TopRowY = 4.45f;
+    internal const float TopRowY = 4.45f;
 
     /// <summary>Coins at the top left, distance and the pause button at the top right, held to the window's edges.</summary>
     static void BuildInRunDisplay(ScreenParts kit, SceneObject root, GUIManager gui)

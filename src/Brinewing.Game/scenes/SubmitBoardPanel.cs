@@ -21,6 +21,7 @@ public static class SubmitBoardPanel
     {
         // Far larger than any window, so the veil covers every aspect ratio and takes every press beside the card.
         var panel = new Panel(SubmitBoard) { Size = new Vector2(6000, 6000), Fill = Abyss.WithAlpha(0.62f), BlocksPresses = true };
+        ui.chosenRing = Amber;
         var card = panel.Add(MenuWidgets.Page("SubmitBoardCard", "Submit your score"));
         var close = card.Add(new Button(CloseButton) { Sprite = LadderArt.Back, Size = new Vector2(76, 76), Position = new Vector2(-410, -236) });
         close.Clicked += ui.closeButtonClick;
@@ -31,7 +32,11 @@ public static class SubmitBoardPanel
         for (int n = 1; n <= ScoreBoardNames.Avatars; n++)
         {
             int k = n - 1;
-            var avatar = icons.Add(new Button(AvatarButton + n) { Sprite = ScoreBoardNames.AvatarSprite(n), Size = new Vector2(68, 68), Position = new Vector2((k % 5 - 2) * 78, k / 5 * 80 - 40) });
+            var avatar = icons.Add(new Button(AvatarButton + n)
+            {
+                Sprite = ScoreBoardNames.AvatarSprite(n), Size = new Vector2(68, 68), Position = new Vector2((k % 5 - 2) * 78, k / 5 * 80 - 40),
+                CornerRadius = 34, OutlineWidth = 4,
+            });
             avatar.Clicked += () => ui.character_id(avatar);
         }
         ui.IconList = icons;
@@ -47,8 +52,10 @@ public static class SubmitBoardPanel
         });
         ui.NameText.Confirmed += _ => ui.submitButtonClick();
         ui.NameSprite = card.Add(field);
-        ui.DefaultNameText = card.Add(new Label(DefaultNameText, "") { FontSize = 32, Align = TextAlign.Left, Position = new Vector2(Right - 70, 16), Size = new Vector2(280, 44), Color = Foam });
-        ui.EditButton = card.Add(MenuWidgets.Pill(EditName, "Edit", MenuArt.ModeButton, new Vector2(Right + 140, 16), ui.editButtonClick, scale: 0.3f));
+        ui.DefaultNameText = card.Add(new Label(DefaultNameText, "") { FontSize = 32, Align = TextAlign.Left, Position = new Vector2(Right - 80, 16), Size = new Vector2(260, 44), Color = Foam });
+        ui.EditButton = card.Add(MenuWidgets.Pill(EditName, "Edit", MenuArt.ModeButton, new Vector2(Right + 145, 16), ui.editButtonClick));
+        ui.EditButton.Size = new Vector2(150, 46);
+        ui.EditButton.FontSize = 22;
         ui.SubmitButton = card.Add(MenuWidgets.Pill(SubmitButton, "Submit", MenuArt.PlayButton, new Vector2(Right, 122), ui.submitButtonClick, scale: 0.6f, focusFirst: true));
         ui.OkName = card.Add(MenuWidgets.Pill(OkName, "OK", MenuArt.PlayButton, new Vector2(Right, 122), ui.okButtonClick, scale: 0.6f, focusFirst: true));
         ui.NoticeBoardText = card.Add(MenuWidgets.Text(NoticeBoardText, "", new Vector2(Right, 196), 420, 24, TextAlign.Center));

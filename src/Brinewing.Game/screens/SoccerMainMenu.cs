@@ -77,12 +77,11 @@ public sealed class SoccerMainMenu : Behaviour
     void FindPanels()
     {
         var canvas = SceneObject.Require<WidgetCanvas>();
-        Widget Named(string name) => canvas.Find(name) ?? throw new InvalidOperationException($"the menu has no widget '{name}'");
-        Panel_AboutPage = Named(MenuPanels.About);
-        Panel_Exit = Named(MenuPanels.Exit);
-        Panel_MainMenu = Named(MenuPanels.Main);
-        Panel_HelpPage = Named(MenuPanels.Help);
-        SoundButton = (Button)Named(MenuPanels.SoundButton);
+        Panel_AboutPage = canvas.Require<Widget>(MenuPanels.About);
+        Panel_Exit = canvas.Require<Widget>(MenuPanels.Exit);
+        Panel_MainMenu = canvas.Require<Widget>(MenuPanels.Main);
+        Panel_HelpPage = canvas.Require<Widget>(MenuPanels.Help);
+        SoundButton = canvas.Require<Button>(MenuPanels.SoundButton);
     }
 
     protected override void Update()
