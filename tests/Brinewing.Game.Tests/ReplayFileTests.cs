@@ -99,7 +99,7 @@ public sealed class ReplayFileTests
     }
 
     [Fact]
-    public void A_damaged_best_run_is_set_aside_with_a_line_in_the_log()
+    public void A_damaged_best_run_is_left_with_a_line_in_the_log()
     {
         var folder = Directory.CreateTempSubdirectory("brinewing-shelf-").FullName;
         try
@@ -108,7 +108,7 @@ public sealed class ReplayFileTests
             File.WriteAllBytes(Path.Combine(folder, ReplayShelf.FolderName, ReplayShelf.BestName), [1, 2, 3]);
             var log = new Log();
             Assert.Null(new ReplayShelf(folder, log).Best);
-            Assert.True(log.Contains("The best run's replay is set aside"));
+            Assert.True(log.Contains("The best run's replay can't be watched"));
         }
         finally
         {

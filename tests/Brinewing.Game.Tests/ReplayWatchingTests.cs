@@ -90,4 +90,34 @@ public sealed class ReplayWatchingTests
         Assert.Equal(0, game.Prefs.GetInt(SaveManager.TournaMentIdKey));
         Assert.False(game.Prefs.HasKey(LadderKeys.ChampionShipWon));
     }
+
+    [Fact]
+    public void The_end_screens_watch_replay_plays_the_run_just_ended()
+    {
+        var (recorded, game) = ReplayDeterminismTests.Play(24, Pulses);
+        game.StepSeconds(2);
+        game.Press(RunButtons.WatchReplay);
+        game.Step(2);
+        var tape = game.Get<RunTape>();
+        Assert.True(tape.Playing);
+        game.StepTo(() => tape.Played is not null, "the replay ends");
+        Assert.Equal(recorded.Result, tape.Played);
+    }
+
+    [Fact]
+    public void The_menu_offers_the_best_run_once_one_is_kept()
+    {
+        var best = ReplayDeterminismTests.Play(25, Pulses).Replay;
+        var game = new GameFixture(MenuScene.Name);
+        Assert.Null(game.Engine.WidgetInput.FindShown(MenuScene.BestRunButton));
+        game.Options.Replays.Keep(best);
+        game.Engine.Scenes.LoadNow(MenuScene.Name);
+        game.Step(30);
+        game.Press(MenuScene.BestRunButton);
+        game.StepTo(() => game.Headless.Scene == LevelSeaScene.Name, "the best run plays");
+        var tape = game.Get<RunTape>();
+        Assert.Same(best, tape.watching);
+        game.StepTo(() => tape.Played is not null, "the replay ends");
+        Assert.Equal(best.Result, tape.Played);
+    }
 }

@@ -33,6 +33,8 @@ public class SettingsTests
         f.Press(S.ShakeToggle);
         f.Press(S.FocusPauseToggle);
         f.Press(S.FullScreenToggle);
+        f.Press(S.GhostToggle);
+        Assert.Equal("Off", Caption(f, S.GhostToggle));
         Assert.Equal(("80%", "90%", "Off", "Off", "On"), (Text(f, S.MusicValue), Text(f, S.EffectsValue), Caption(f, S.ShakeToggle), Caption(f, S.FocusPauseToggle), Caption(f, S.FullScreenToggle)));
         Assert.Equal((0.8f, 0.9f), (f.H.Engine.Mix.Music, f.H.Engine.Mix.Effects), new Tolerance());
         Assert.Equal(0.8f, f.H.Audio.Volumes[f.Music], 3);
@@ -41,6 +43,7 @@ public class SettingsTests
         var next = new MenuFixture(dataDir: dir);
         var s = PlayerSettings.Of(next.H.Engine);
         Assert.Equal((0.8f, 0.9f, false, false, true), (s.MusicVolume, s.EffectsVolume, s.ScreenShake, s.PauseOnFocusLoss, s.FullScreen), new Tolerance());
+        Assert.False(s.Ghost);
         Assert.Equal(0.8f, next.H.Engine.Mix.Music, 3);
     }
 
@@ -105,7 +108,7 @@ public class SettingsTests
         f.H.TapKey(Key.Enter);
         f.H.Step(5);
         Assert.Equal("90%", Text(f, S.MusicValue));
-        Assert.Equal([S.MusicDown, S.MusicUp, S.EffectsDown, S.EffectsUp, S.ShakeToggle, S.FocusPauseToggle, S.FullScreenToggle, S.BackButton],
+        Assert.Equal([S.MusicDown, S.MusicUp, S.EffectsDown, S.EffectsUp, S.ShakeToggle, S.FocusPauseToggle, S.FullScreenToggle, S.GhostToggle, S.BackButton],
             focus.Pressables.Select(p => p.Name));
         f.Back();
         Assert.True(f.Shown("Panel_MainMenu"));

@@ -37,7 +37,7 @@ public sealed class ReplayShelf(string? dataDir, Log log)
                 }
                 catch (ReplayFileException e)
                 {
-                    log.Write($"The best run's replay is set aside: {e.Message}");
+                    log.Write($"The best run's replay can't be watched or raced: {e.Message}");
                 }
             }
             bestRead = true;

@@ -28,6 +28,8 @@ public sealed class RunTape : Behaviour
     public event Action<RunResult>? Ended;
 
     public bool Playing => watching is not null;
+    /// <summary>A run is being played live, and recorded.</summary>
+    public bool Recording => Live && !Playing;
     bool Live => startFrame >= 0;
     /// <summary>Frames since the run began (0: the frame it began).</summary>
     public int Frame => (int)(Time.FrameCount - startFrame);
@@ -85,7 +87,7 @@ public sealed class RunTape : Behaviour
     /// <summary>Notes what the input did in this frame of a live, recorded run.</summary>
     public void Note(RunActionKind kind, string button = "")
     {
-        if (Live && !Playing && actions.Count < ReplayFile.MaxActions) actions.Add(new RunAction(Frame, kind, button));
+        if (Recording && actions.Count < ReplayFile.MaxActions) actions.Add(new RunAction(Frame, kind, button));
     }
 
     protected override void Update()
@@ -94,7 +96,7 @@ public sealed class RunTape : Behaviour
         if (watching is { } replay && !Live && Played is null && Time.FrameCount - loadFrame >= replay.Lead) parts.Screens.StartToPlay();
         if (!Live) return;
         if (crashFrame < 0 && parts.Submarine.crashed) crashFrame = Frame;
-        if (!Playing && Frame % PathStepFrames == 0 && path.Count < ReplayFile.MaxPathPoints)
+        if (Recording && Frame % PathStepFrames == 0 && path.Count < ReplayFile.MaxPathPoints)
             path.Add(new GhostPoint(parts.Generator.distance, parts.Submarine.Transform.Position.Y));
     }
 

@@ -59,6 +59,7 @@ public sealed partial class GUIManager
         [RunButtons.Resume] = () => StartRoutine(Resume()),
         [RunButtons.Retry] = () => UnlessAdLoading(() => StartRoutine(Restart())),
         [RunButtons.Quit] = () => UnlessAdLoading(() => StartRoutine(QuitToMain())),
+        [RunButtons.WatchReplay] = () => UnlessAdLoading(WatchReplay),
         [RunButtons.Shop] = () => UnlessAdLoading(TriggerShop),
         [RunButtons.Back] = () => UnlessAdLoading(TriggerShop),
         [RunButtons.Missions] = TriggerMainMissionList,

@@ -95,6 +95,14 @@ public sealed partial class GUIManager
         ObstaclesManager?.SetActive(false);
     }
 
+    /// <summary>Watches the run just ended again: the scene is built anew around its replay, which goes back to the menu at its end.</summary>
+    void WatchReplay()
+    {
+        if (!endShown || parts.Tape.Playing || parts.Tape.shelf.Last is not { } last) return;
+        parts.Tape.shelf.Watch(last);
+        Scenes.Load(scenes.LevelSeaScene.Name);
+    }
+
     // The outcome of a tournament level is drawn, one in three a win, whatever the score.
     void EndTournamentLevel()
     {

@@ -10,6 +10,8 @@ public static class RunButtons
     public const string Resume = "Resume";
     public const string Retry = "Retry";
     public const string Quit = "Quit";
+    /// <summary>On the end screen: watch the run just ended again.</summary>
+    public const string WatchReplay = "WatchReplay";
     public const string Shop = "Shop";
     public const string Back = "Back";
     public const string Missions = "Missions";
