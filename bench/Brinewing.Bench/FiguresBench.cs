@@ -144,12 +144,16 @@ static class FiguresBench
         return path;
     }
 
+    /// <summary>The program built in Release; the game published for this platform, ahead of time, as a player gets it.</summary>
     static string? Build(string root, string project)
     {
-        var output = Run(root, "dotnet", ["build", "-c", "Release", project], out int status);
-        if (status != 0) return null;
-        string name = project.EndsWith("Desktop", StringComparison.Ordinal) ? "Brinewing" : Path.GetFileName(project);
-        return Path.Combine(root, project, "bin", "Release", "net10.0", name + ".dll");
+        bool game = project.EndsWith("Desktop", StringComparison.Ordinal);
+        string output = Path.Combine(root, "bench", "Brinewing.Bench", "bin", "figures", Path.GetFileName(project));
+        string[] args = game
+            ? ["publish", "-c", "Release", "-r", System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier, "--self-contained", "false", "-o", output, project]
+            : ["build", "-c", "Release", "-o", output, project];
+        Run(root, "dotnet", args, out int status);
+        return status == 0 ? Path.Combine(output, (game ? "Brinewing" : Path.GetFileName(project)) + ".dll") : null;
     }
 
     /// <summary>A program's output, run with --timings when it is the game, with a data folder of its own.</summary>

@@ -35,17 +35,17 @@ sealed unsafe class TextDrawer : IDisposable
 
     public string Source { get; }
 
-    public TextDrawer(Action<string> log)
+    /// <summary>Finds the font and rasterises its glyphs on a worker thread; the window need not be open yet.</summary>
+    public static Task<FontAtlas?> Prepare() =>
+        Task.Run(() => FindFontFile() is { } path ? FontAtlas.Rasterize(path, LoadSize, Codepoints()) : null);
+
+    /// <summary>The text drawer with the prepared font, once the window is open.</summary>
+    public TextDrawer(Task<FontAtlas?> prepared, Action<string> log)
     {
-        var path = FindFontFile();
-        if (path is not null)
-        {
-            var codepoints = Codepoints();
-            fixed (int* cp = codepoints)
-            fixed (byte* p = Utf8Z(path))
-                font = Raylib.LoadFontEx((sbyte*)p, LoadSize, cp, codepoints.Length);
+        var atlas = prepared.GetAwaiter().GetResult();
+        var path = atlas?.Path;
+        if (atlas is not null && atlas.ToFont(out font))
             ownFont = Raylib.IsFontValid(font) && font.GlyphCount > 0 && font.Texture.Id != 0;
-        }
         if (ownFont)
         {
             Source = path!;
