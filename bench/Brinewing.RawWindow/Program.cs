@@ -7,7 +7,7 @@ using Raylib_cs;
 // game opens (1280x720, resizable, 60 frames a second) and draws one frame, or, with
 // `--frames N --quads Q --texts T`, N frames of Q textured quads and T lines of text in the font the
 // game uses. It prints what the game's --timings prints: when the first frame was drawn, and the
-// median time a frame spent drawing.
+// mean time a frame spent drawing after the first second.
 int frames = 1, quads = 0, texts = 0;
 for (int i = 0; i + 1 < args.Length; i += 2)
 {
@@ -51,6 +51,6 @@ for (int frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
 }
 Raylib.CloseWindow();
 Console.WriteLine($"first frame drawn {firstFrameMs:0} ms after the process started");
-var skipped = draw.Skip(Math.Min(60, draw.Count / 2)).Order().ToList();
-if (skipped.Count > 0) Console.WriteLine($"draw median {skipped[skipped.Count / 2]:0.000} ms a frame");
+var counted = draw.Skip(Math.Min(60, draw.Count / 2)).ToList();
+if (counted.Count > 0) Console.WriteLine($"draw mean {counted.Average():0.000} ms a frame");
 return 0;

@@ -50,6 +50,7 @@ static class CommandLine
         new("--scene", "NAME", $"start in this scene (default {GameSetup.FirstScene})", (o, v) => o.Scene = v),
         new("--service", "URL", "use the score service at URL instead of starting the game's own", (o, v) => o.Game.ServiceUrl = ServiceUrl(v)),
         new("--script", "FILE", "play an input script (commands in README.md)", (o, v) => o.Script = v),
+        new("--replay", "FILE", "watch a replay file (a run kept in the data folder's replays)", (o, v) => (o.Game.Replay, o.Scene) = (Replay(v), Game.scenes.LevelSeaScene.Name)),
         new("--autostart", null, "start a run at once", (o, _) => o.Game.AutoStart = true),
         new("--store-page", "URL", "the game's page in the store, opened by rate us and shared", (o, v) => Address(o, GameAddresses.StorePageKey, "--store-page", v)),
         new("--developer-page", "URL", "the maker's page in the store, opened by more games", (o, v) => Address(o, GameAddresses.DeveloperPageKey, "--developer-page", v)),
@@ -115,6 +116,19 @@ static class CommandLine
     static void Probe(DesktopOptions o, string v) =>
         o.Game.Addresses[GameAddresses.ConnectivityProbeKey] = GameAddresses.IsWebAddress(v) || GameAddresses.IsServicePath(v)
             ? v : throw new OptionException($"--connectivity-probe wants an http or https address, or a path on the score service such as /health; not '{v}'");
+
+    /// <summary>The replay to watch; a file that can't be played stops the program with the reason.</summary>
+    static Game.replay.Replay Replay(string path)
+    {
+        try
+        {
+            return Game.replay.ReplayShelf.Load(path);
+        }
+        catch (Game.replay.ReplayFileException e)
+        {
+            throw new OptionException($"--replay {path}: {e.Message}");
+        }
+    }
 
     static string ServiceUrl(string v) =>
         GameAddresses.IsWebAddress(v) ? v.TrimEnd('/') : throw new OptionException($"--service wants an http or https address, such as http://localhost:5000; not '{v}'");

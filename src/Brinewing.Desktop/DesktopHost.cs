@@ -64,6 +64,8 @@ sealed class DesktopHost : IDisposable
 
     public int Run()
     {
+        // The font's glyphs are rasterised while the window opens.
+        var font = TextDrawer.Prepare();
         // Hidden until it is capped to the monitor: a resize beyond the screen before that aborts inside InitWindow.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -82,7 +84,7 @@ sealed class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         audio.Open(engine.Log.Write);
-        text = new TextDrawer(engine.Log.Write);
+        text = new TextDrawer(font, engine.Log.Write);
         textures = new SpriteTextures(engine.Sprites, engine.Screen, text, engine.Log.Write);
         if (options.ExportIcons is { } folder) return ExportIcons(folder);
         world = new WorldDrawer(engine, textures, text);
@@ -158,7 +160,7 @@ sealed class DesktopHost : IDisposable
         {
             player?.BeforeFrame();
             if (player?.Failure is not null) return;
-            engine.Step();
+            engine.Frame();
         }
     }
 

@@ -5,7 +5,8 @@ namespace Brinewing.Desktop;
 /// <summary>
 /// With --timings: how long after the process started the first frame was drawn, how long each
 /// displayed frame spent in the engine's steps and in drawing, and what it allocated, printed when
-/// the program quits. The first second is left out of the frame times as warm-up.
+/// the program quits. The first second is left out of the frame times as warm-up, and the bytes of
+/// the second half of the frames are given apart, as the steady state.
 /// </summary>
 sealed class FrameTimings(bool enabled)
 {
@@ -13,6 +14,7 @@ sealed class FrameTimings(bool enabled)
     public const string FirstFrameLabel = "first frame drawn";
     // Room for an hour of frames up front, so measuring doesn't show up as allocation.
     readonly List<double> update = new(enabled ? 216_000 : 0), draw = new(enabled ? 216_000 : 0);
+    readonly List<long> bytes = new(enabled ? 216_000 : 0);
     readonly Stopwatch watch = new();
     long allocatedAtStart, allocated;
     double firstFrameMs;
@@ -39,9 +41,14 @@ sealed class FrameTimings(bool enabled)
     {
         if (!enabled) return;
         if (frames == 0) firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        if (frames >= WarmUpFrames) draw.Add(watch.Elapsed.TotalMilliseconds);
+        long now = GC.GetAllocatedBytesForCurrentThread();
+        if (frames >= WarmUpFrames)
+        {
+            draw.Add(watch.Elapsed.TotalMilliseconds);
+            bytes.Add(now - allocated);
+        }
         frames++;
-        allocated = GC.GetAllocatedBytesForCurrentThread();
+        allocated = now;
     }
 
     public void Report(int width, int height)
@@ -57,6 +64,8 @@ sealed class FrameTimings(bool enabled)
         Console.WriteLine($"  update  {Summary(update)}");
         Console.WriteLine($"  draw    {Summary(draw)}");
         Console.WriteLine($"  allocated {(allocated - allocatedAtStart) / (double)update.Count:0.#} bytes a frame, {GC.CollectionCount(0) - gen0AtStart} gen-0 collections");
+        // The first frames of a scene paint its sprites; the second half shows the steady state.
+        Console.WriteLine($"  steady    {bytes.Skip(bytes.Count / 2).Average():0.#} bytes a frame over the last {bytes.Count - bytes.Count / 2} frames");
     }
 
     static string Summary(List<double> ms)

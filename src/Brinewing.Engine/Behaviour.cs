@@ -64,6 +64,9 @@ public abstract class Behaviour : Component
     protected IEnumerable<object?> OverUnpaused(float seconds, Action<float> step, object? wait = null) =>
         Waits.Over(Time, seconds, step, PausedCheck, wait);
 
+    /// <summary>Begins a routine that can then be stopped by <paramref name="name"/>, with no method looked up or invoked.</summary>
+    public Routine StartRoutine(IEnumerator body, string name) => Engine.Routines.Start(this, body, name);
+
     public void StopRoutine(string method) => Engine.Routines.StopNamed(this, method);
     public void StopRoutine(Routine? routine) => routine?.Stop();
     public void StopAllRoutines() => Engine.Routines.StopAll(this);

@@ -89,8 +89,20 @@ public sealed class Headless
 
     public void TapKey(Key key) => HoldKey(key, 1);
 
+    /// <summary>Types text, as a keyboard would, into the field that has the keyboard focus.</summary>
+    public void Type(string text)
+    {
+        Engine.Input.Type(text);
+        Step();
+    }
+
     public SceneObject Find(string name) =>
         Engine.Find(name) ?? throw new InvalidOperationException($"no active object '{name}' in {Scene}");
+
+    /// <summary>A widget by name on any canvas, shown or not.</summary>
+    public Widget Widget(string name) =>
+        Engine.Canvases.Select(c => c.Find(name)).FirstOrDefault(w => w is not null)
+        ?? throw new InvalidOperationException($"no widget '{name}' in {Scene}");
 
     public T Get<T>() where T : Behaviour =>
         Engine.FindObjectOfType<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} in {Scene}");

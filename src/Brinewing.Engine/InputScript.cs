@@ -4,9 +4,9 @@ using System.Numerics;
 
 namespace Brinewing.Engine;
 
-public enum ScriptVerb { Wait, Press, Hold, Click, Key, KeyDown, KeyUp, Focus, Blur, Screenshot, Quit }
+public enum ScriptVerb { Wait, Press, Hold, Click, Key, KeyDown, KeyUp, Type, Focus, Blur, Screenshot, Quit }
 
-/// <summary>One line of an input script. <see cref="Name"/> is the object to press or the screenshot path.</summary>
+/// <summary>One line of an input script. <see cref="Name"/> is the object to press, the text to type or the screenshot path.</summary>
 public sealed record ScriptCommand(int Line, ScriptVerb Verb, string Name = "", int Frames = 0, Vector2 Point = default, Key Key = Key.None);
 
 /// <summary>A script line that can't be read or can't be played, with its line number in the message.</summary>
@@ -14,9 +14,9 @@ public sealed class InputScriptException(string message) : Exception(message);
 
 /// <summary>
 /// A plain-text input script, one command a line: <c>wait N</c>, <c>press NAME</c>, <c>hold NAME N</c>,
-/// <c>click X Y</c>, <c>key KEY</c>, <c>keydown KEY</c>, <c>keyup KEY</c>, <c>focus</c>, <c>blur</c>,
+/// <c>click X Y</c>, <c>key KEY</c>, <c>keydown KEY</c>, <c>keyup KEY</c>, <c>type TEXT</c>, <c>focus</c>, <c>blur</c>,
 /// <c>screenshot PATH</c>, <c>quit</c>. Blank lines and lines starting with <c>#</c> are skipped; commands are case-insensitive.
-/// Names and paths run to the end of the line, so they may hold spaces.
+/// Names, texts and paths run to the end of the line, so they may hold spaces.
 /// </summary>
 public sealed class InputScript
 {
@@ -70,12 +70,13 @@ public sealed class InputScript
             case "key": return new(n, ScriptVerb.Key, Key: KeyNamed(rest, fail));
             case "keydown": return new(n, ScriptVerb.KeyDown, Key: KeyNamed(rest, fail));
             case "keyup": return new(n, ScriptVerb.KeyUp, Key: KeyNamed(rest, fail));
+            case "type": return new(n, ScriptVerb.Type, Name: Required(rest, "type TEXT", fail));
             case "screenshot": return new(n, ScriptVerb.Screenshot, Name: Required(rest, "screenshot PATH", fail));
             case "focus": return Bare(n, ScriptVerb.Focus, rest, fail);
             case "blur": return Bare(n, ScriptVerb.Blur, rest, fail);
             case "quit": return Bare(n, ScriptVerb.Quit, rest, fail);
             default:
-                throw fail($"unknown command '{verb}' (expected wait, press, hold, click, key, keydown, keyup, focus, blur, screenshot or quit)");
+                throw fail($"unknown command '{verb}' (expected wait, press, hold, click, key, keydown, keyup, type, focus, blur, screenshot or quit)");
         }
     }
 
@@ -179,6 +180,11 @@ public sealed class ScriptPlayer
                     break;
                 case ScriptVerb.KeyUp:
                     input.SetKey(c.Key, false);
+                    break;
+                case ScriptVerb.Type:
+                    // Into whatever field holds the keyboard focus, as typed characters arrive from the window.
+                    input.Type(c.Name);
+                    yield return null;
                     break;
                 case ScriptVerb.Focus or ScriptVerb.Blur:
                     // The window's own focus events take this path too.

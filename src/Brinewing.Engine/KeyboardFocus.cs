@@ -21,9 +21,9 @@ public sealed class FocusFirst : Component;
 /// widgets and the world buttons on <see cref="WorldButtonLayers"/> that are on the picture and on
 /// top at their centre). Tab and Shift+Tab step through them in reading order, the arrows move to
 /// the nearest one that way, and Enter or Space presses the focused one with a click at its centre,
-/// so it behaves exactly as a mouse press does. A screen opens with the focus on the thing marked
-/// focus-first that has just appeared. The pointer's hover is kept apart: moving the mouse never
-/// moves the focus.
+/// so it behaves exactly as a mouse press does. A screen opens with the focus on the thing marked focus-first that has just
+/// appeared; one without such a thing gets the focus at the first Tab or arrow. The pointer's hover
+/// is kept apart: moving the mouse never moves the focus.
 /// </summary>
 public sealed class KeyboardFocus
 {
@@ -38,6 +38,8 @@ public sealed class KeyboardFocus
 
     /// <summary>Off while the keys do something else (Space and Up steer a run): nothing is focused and no key is taken.</summary>
     public bool Enabled { get; set; } = true;
+    /// <summary>Whether Space presses too, or only Enter (where Space may still be steering, as after a crash).</summary>
+    public bool SpacePresses { get; set; } = true;
     /// <summary>The physics layers whose colliders are buttons; none until the game names them.</summary>
     public int WorldButtonLayers { get; set; }
     public Color FocusColor { get; set; } = Color.White;
@@ -50,31 +52,64 @@ public sealed class KeyboardFocus
     public Pressable? Hovered { get; private set; }
     /// <summary>What can be focused this frame, in reading order.</summary>
     public IReadOnlyList<Pressable> Pressables => pressables;
+    /// <summary>A panel or the immediate pass lies over the picture's middle: the world beneath should not act on keys.</summary>
+    public bool WorldCovered { get; private set; }
+    /// <summary>The screens take no press just now (a panel slides): a key's press waits for them, a second at most.</summary>
+    public bool Busy { get; set; }
+    const int PressWaitFrames = 60;
+    object? waiting;
+    int waitLeft;
 
     internal void Process()
     {
         var input = engine.Input;
         Hovered = PressableAt(input.RealPointer);
+        WorldCovered = engine.Gui.Buttons.Count > 0 || engine.WidgetInput.HitTest(new Vector2(engine.Screen.Width, engine.Screen.Height) / 2) is not null;
         if (!Enabled)
         {
             Focused = null;
+            waiting = null;
             before.Clear();
             return;
         }
         Collect();
         FollowScreens();
         if (input.MakingPress) return;
+        // In a text field Space is a character, Enter confirms it, and the sideways arrows stay in the text.
+        bool typing = Focused?.Target is TextField;
         if (input.GetKeyDown(Key.Tab)) Step(input.ShiftHeld ? -1 : 1);
+        else if (typing && (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.Right))) return;
         else if (input.GetKeyDown(Key.Left)) Move(-Vector2.UnitX);
         else if (input.GetKeyDown(Key.Right)) Move(Vector2.UnitX);
         else if (input.GetKeyDown(Key.Up)) Move(-Vector2.UnitY);
         else if (input.GetKeyDown(Key.Down)) Move(Vector2.UnitY);
-        else if (PressKeyDown(input) && Focused is { } f) input.MakePress(f.Rect.Center, PressFrames);
+        else if (!typing && PressKeyDown(input) && Focused is { } f) Press(input, f);
+        else PressWaiting(input);
+    }
+
+    void Press(Input input, Pressable p)
+    {
+        if (Busy) (waiting, waitLeft) = (p.Target, PressWaitFrames);
+        else input.MakePress(p.Rect.Center, PressFrames);
+    }
+
+    /// <summary>A press asked for while the screens were busy goes ahead when they are not, if its thing is still there.</summary>
+    void PressWaiting(Input input)
+    {
+        if (waiting is null || Busy && --waitLeft > 0) return;
+        if (!Busy)
+            foreach (var p in pressables)
+                if (Equals(p.Target, waiting))
+                {
+                    input.MakePress(p.Rect.Center, PressFrames);
+                    break;
+                }
+        waiting = null;
     }
 
     // Alt+Enter belongs to the window (full screen), not to the focused button.
-    static bool PressKeyDown(Input input) =>
-        input.GetKeyDown(Key.Space) || (input.GetKeyDown(Key.Enter) && !input.GetKey(Key.LeftAlt) && !input.GetKey(Key.RightAlt));
+    bool PressKeyDown(Input input) =>
+        (SpacePresses && input.GetKeyDown(Key.Space)) || (input.GetKeyDown(Key.Enter) && !input.GetKey(Key.LeftAlt) && !input.GetKey(Key.RightAlt));
 
     /// <summary>Puts the focus on the pressable named <paramref name="name"/>; false if there is none this frame.</summary>
     public bool FocusOn(string name)
@@ -86,6 +121,13 @@ public sealed class KeyboardFocus
                 return true;
             }
         return false;
+    }
+
+    /// <summary>Puts the focus on a widget a click has just reached, if it can be focused this frame.</summary>
+    internal void FocusOn(Widget widget)
+    {
+        foreach (var p in pressables)
+            if (ReferenceEquals(p.Target, widget)) Focused = p;
     }
 
     // ---- what can be pressed ----
@@ -118,8 +160,11 @@ public sealed class KeyboardFocus
     void CollectWorldButtons()
     {
         if (WorldButtonLayers == 0) return;
-        foreach (var c in engine.Physics.Colliders)
+        // By index, as above: the read-only list's enumerator would be boxed every frame.
+        var colliders = engine.Physics.Colliders;
+        for (int i = 0; i < colliders.Count; i++)
         {
+            var c = colliders[i];
             if (!IsWorldButton(c)) continue;
             var at = c.WorldCenter;
             var screen = engine.Camera.WorldToScreen(new Vector3(at, 0));
@@ -133,7 +178,7 @@ public sealed class KeyboardFocus
 
     static bool IsPressable(Widget w) => w is Button { Interactable: true } or TextField;
 
-    static Pressable Of(Widget w) => new(w.Name, w.ScreenRect, w, w is Button { FocusFirst: true });
+    static Pressable Of(Widget w) => new(w.Name, w.ScreenRect, w, w is Button { FocusFirst: true } or TextField { FocusFirst: true });
 
     Pressable Of(Collider2D c)
     {
@@ -186,6 +231,7 @@ public sealed class KeyboardFocus
 
     void Step(int by)
     {
+        waiting = null;
         if (pressables.Count == 0) return;
         int at = pressables.FindIndex(p => p.Is(Focused));
         int next = at < 0 ? (by > 0 ? 0 : pressables.Count - 1) : (at + by + pressables.Count) % pressables.Count;
@@ -198,6 +244,7 @@ public sealed class KeyboardFocus
     /// </summary>
     void Move(Vector2 direction)
     {
+        waiting = null;
         if (Focused is not { } from)
         {
             Step(1);

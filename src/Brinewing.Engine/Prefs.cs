@@ -38,6 +38,9 @@ public sealed class Prefs
         return prefs;
     }
 
+    /// <summary>A store in memory only, holding the same values: what a run may change without touching the file.</summary>
+    public Prefs InMemoryCopy() => new(new(values), null, log);
+
     /// <summary>The largest file the store reads: far above what the game writes, far below what would hurt.</summary>
     public const int MaxFileBytes = 4 * 1024 * 1024;
 

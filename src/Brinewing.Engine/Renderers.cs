@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Brinewing.Engine;
@@ -40,7 +41,56 @@ public enum TextAlign { Left, Center, Right }
 /// <summary>Text placed in the world.</summary>
 public sealed class TextLabel : Renderer
 {
-    public string Text { get; set; } = "";
+    string? text = "";
+    // A figure shown by ShowNumber or ShowFraction: written here, made a string only when read.
+    char[]? figure;
+    int figureLength;
+
+    public string Text
+    {
+        get => text ??= new string(figure!, 0, figureLength);
+        set => text = value ?? "";
+    }
+
+    /// <summary>What is drawn: the text, or the figure as it was written, with no string made.</summary>
+    public ReadOnlySpan<char> Shown => text is not null ? text : figure.AsSpan(0, figureLength);
+
+    /// <summary>Shows a whole number with leading zeros up to <paramref name="digits"/> digits (longer numbers in full), allocating nothing.</summary>
+    public void ShowNumber(int value, int digits)
+    {
+        var span = Figure();
+        value.TryFormat(span, out int n, default, CultureInfo.InvariantCulture);
+        int pad = Math.Clamp(digits - n, 0, span.Length - n);
+        span[..n].CopyTo(span[pad..]);
+        span[..pad].Fill('0');
+        Written(n + pad);
+    }
+
+    /// <summary>Shows progress and target joined by "/", as 120/500, allocating nothing.</summary>
+    public void ShowFraction(int progress, int target)
+    {
+        var span = Figure();
+        progress.TryFormat(span, out int a, default, CultureInfo.InvariantCulture);
+        span[a] = '/';
+        target.TryFormat(span[(a + 1)..], out int b, default, CultureInfo.InvariantCulture);
+        Written(a + 1 + b);
+    }
+
+    Span<char> Figure() => figure ??= new char[48];
+
+    void Written(int length)
+    {
+        figureLength = length;
+        text = null;
+    }
+
+    internal override Component CloneFor(SceneObject newOwner)
+    {
+        var copy = (TextLabel)base.CloneFor(newOwner);
+        copy.text = Text;
+        copy.figure = null;
+        return copy;
+    }
     /// <summary>Height of a line in world units.</summary>
     public float FontSize { get; set; } = 0.5f;
     public TextAlign Align { get; set; } = TextAlign.Center;

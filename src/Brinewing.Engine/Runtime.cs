@@ -33,13 +33,21 @@ public sealed class Runtime
     public Input Input { get; } = new();
     public Rng Random { get; }
     public Log Log { get; }
-    public Prefs Prefs { get; }
+    public Prefs Prefs { get; private set; }
     /// <summary>The player's settings (volumes, window...), kept apart from the saved game in <see cref="SettingsFileName"/>.</summary>
     public Prefs Settings { get; }
     public const string SettingsFileName = "settings.json";
     /// <summary>The player's data folder, where the store lives; null when everything stays in memory.</summary>
     public string? DataDir { get; }
     public Web Web { get; }
+
+    /// <summary>Puts another store in place of the saved game's (a sandbox for a watched replay); returns the one it replaced.</summary>
+    public Prefs UseStore(Prefs store)
+    {
+        var old = Prefs;
+        Prefs = store;
+        return old;
+    }
     public Device Device { get; }
     public Physics2D Physics { get; }
     public Screen Screen { get; } = new();
@@ -99,6 +107,24 @@ public sealed class Runtime
     }
 
     // ---- the frame ----
+
+    /// <summary>Steps one displayed frame runs: 1 to play, more to fast-forward (a watched replay), 0 to hold the game still.</summary>
+    public int StepsPerFrame { get; set; } = 1;
+
+    /// <summary>Hears the input of each displayed frame while the game is held still, so whoever held it can let it go.</summary>
+    public event Action? Held;
+
+    /// <summary>What the host runs for each frame it shows: <see cref="StepsPerFrame"/> steps, or, held, only the input's snapshot.</summary>
+    public void Frame()
+    {
+        if (StepsPerFrame <= 0)
+        {
+            Input.BeginFrame();
+            Held?.Invoke();
+            return;
+        }
+        for (int i = 0; i < StepsPerFrame; i++) Step();
+    }
 
     public void Step()
     {

@@ -6,4 +6,8 @@ namespace Brinewing.Game;
 /// What the game is given from outside when it is installed: the host around it, the addresses it
 /// opens, the launch options and the ad services. The scene builders hand each behaviour the part it needs.
 /// </summary>
-public sealed record GameOptions(IHostActivity Host, GameAddresses Addresses, LaunchOptions Launch, AdServices Ads);
+public sealed record GameOptions(IHostActivity Host, GameAddresses Addresses, LaunchOptions Launch, AdServices Ads)
+{
+    /// <summary>The runs kept to be watched again; in memory only unless the installer gives the data folder's.</summary>
+    public replay.ReplayShelf Replays { get; init; } = new(null, new Engine.Log());
+}

@@ -25,7 +25,11 @@ public static class GameSetup
         launch ??= new LaunchOptions();
         var addresses = GameAddresses.Load(engine.DataDir, launch.ServiceUrl, launch.Addresses, engine.Log);
         HouseAdStage? stage = host is null || ads is null ? HouseAdStage.Create(engine, HouseAdSettings.Load(engine.DataDir, engine.Log), addresses) : null;
-        var game = new GameOptions(host ?? new DesktopHostActivity(engine, stage), addresses, launch, ads ?? HouseAds.Create(engine, stage!));
+        var game = new GameOptions(host ?? new DesktopHostActivity(engine, stage), addresses, launch, ads ?? HouseAds.Create(engine, stage!))
+        {
+            Replays = new replay.ReplayShelf(engine.DataDir, engine.Log),
+        };
+        if (launch.Replay is { } watched) game.Replays.Watch(watched);
         SaveManager.KeepIn(engine.Prefs, engine.Log);
         engine.Screen.BarColor = MenuPalette.Abyss;
         engine.KeyboardFocus.WorldButtonLayers = 1 << run.Layers.Buttons;
@@ -43,13 +47,14 @@ public static class GameSetup
         RunSounds.Register(engine.Clips);
         ScreenArt.Install(engine.Sprites);
         ScreenSounds.Register(engine.Clips);
-        foreach (var art in LadderArt.All().Concat(LadderAvatars.All()).Concat(StationCards.All())) engine.Sprites.Add(art);
+        foreach (var art in LadderArt.All().Concat(LadderAvatars.All()).Concat(StationCards.All()).Concat(ScoreBoardArt.All())) engine.Sprites.Add(art);
 
         engine.Scenes.Register(StartupScene.Name, scene => StartupScene.Build(scene, game));
         engine.Scenes.Register(MenuScene.Name, scene => MenuScene.Build(scene, game));
         engine.Scenes.Register(LevelSeaScene.Name, scene => LevelSeaScene.Build(scene, game));
         engine.Scenes.Register(TournamentScene.Name, scene => TournamentScene.Build(scene, game));
         engine.Scenes.Register(TournamentPromptScene.Name, scene => TournamentPromptScene.Build(scene, game));
+        engine.Scenes.Register(ScoreBoardScene.Name, scene => ScoreBoardScene.Build(scene, game));
         return game;
     }
 }

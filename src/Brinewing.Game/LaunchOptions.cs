@@ -7,6 +7,8 @@ public sealed class LaunchOptions
     public string? ServiceUrl { get; set; }
     /// <summary>Start a run at once instead of waiting on the menu.</summary>
     public bool AutoStart { get; set; }
+    /// <summary>A replay to watch at once.</summary>
+    public replay.Replay? Replay { get; set; }
     /// <summary>Address settings given on the command line, by setting name (see <see cref="platform.GameAddresses"/>).</summary>
     public Dictionary<string, string> Addresses { get; } = new();
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Brinewing.Game.platform;
 using Microsoft.AspNetCore.Http;
 
@@ -13,7 +12,7 @@ public sealed record Submission(
     string GameId, string DeviceId, string Name, int Score, int Stars, int Avatar,
     string Country, string CountryLong, string DateText, int Day, long ReceivedAt)
 {
-    public const int MaxNameLength = 16, MaxDateLength = 40;
+    public const int MaxNameLength = ServiceWire.MaxNameLength, MaxDateLength = 40;
 
     /// <summary>The submission in <paramref name="form"/>, or why it is refused.</summary>
     public static (Submission? Submission, string? Error) Read(IFormCollection form, ScoreServiceSettings settings, (string Short, string Long) country, DateTimeOffset now)
@@ -47,13 +46,7 @@ public sealed record Submission(
     public static int DayOf(DateTimeOffset localNow) => DateOnly.FromDateTime(localNow.DateTime).DayNumber;
 
     /// <summary>Removes what would break the record format: ',', '#' and control characters; then trims.</summary>
-    public static string Clean(string text)
-    {
-        var kept = new StringBuilder(text.Length);
-        foreach (char c in text)
-            if (c is not (',' or '#') && !char.IsControl(c)) kept.Append(c);
-        return kept.ToString().Trim();
-    }
+    public static string Clean(string text) => ServiceWire.CleanText(text);
 
     /// <summary>The device identifier the game makes: 32 lower-case hexadecimal digits.</summary>
     public static bool IsDeviceId(string text) => text.Length == 32 && text.All(char.IsAsciiHexDigitLower);

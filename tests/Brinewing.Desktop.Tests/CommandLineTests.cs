@@ -43,10 +43,27 @@ public class CommandLineTests
     [InlineData("--service localhost:5000", "--service wants an http or https address")]
     [InlineData("--service file:///etc/passwd", "--service wants an http or https address")]
     [InlineData("--autostart=yes", "--autostart takes no value")]
+    [InlineData("--replay /nowhere/run.bwreplay", "--replay /nowhere/run.bwreplay: The replay /nowhere/run.bwreplay can't be read")]
     public void A_bad_option_says_what_is_wrong(string line, string expected)
     {
         var e = Assert.Throws<OptionException>(() => CommandLine.Parse(line.Split(' ')));
         Assert.Contains(expected, e.Message);
+    }
+
+    [Fact]
+    public void A_replay_that_cant_be_played_stops_the_command_line_with_its_reason()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllBytes(file, [0x42, 0x57, 0x52, 0x50, 1, 2, 3]);
+            var e = Assert.Throws<OptionException>(() => CommandLine.Parse(["--replay", file]));
+            Assert.Contains("The replay can't be played: it is not a replay file", e.Message);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 
     [Fact]

@@ -11,6 +11,7 @@ public class InputScriptTests
     [InlineData("press Play Button", ScriptVerb.Press, "Play Button", InputScript.PressFrames)]
     [InlineData("hold  videoBg/lbl 2   30", ScriptVerb.Hold, "videoBg/lbl 2", 30)]
     [InlineData("screenshot out/first shot.png", ScriptVerb.Screenshot, "out/first shot.png", 0)]
+    [InlineData("type  Ann Lee ", ScriptVerb.Type, "Ann Lee", 0)]
     [InlineData("quit", ScriptVerb.Quit, "", 0)]
     public void A_line_reads_as_its_command(string line, ScriptVerb verb, string name, int frames)
     {
@@ -54,6 +55,7 @@ public class InputScriptTests
     [InlineData("key None", "unknown key 'None'")]
     [InlineData("keydown", "unknown key ''")]
     [InlineData("screenshot", "expected screenshot PATH")]
+    [InlineData("type", "expected type TEXT")]
     [InlineData("quit now", "quit takes nothing")]
     [InlineData("blur 3", "blur takes nothing")]
     public void A_bad_line_fails_with_its_number_and_what_was_expected(string line, string expected)

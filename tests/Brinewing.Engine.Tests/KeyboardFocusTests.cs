@@ -160,6 +160,22 @@ public class KeyboardFocusTests
         Assert.Equal("B", s.Focused);
     }
 
+    [Theory]
+    [InlineData(30, 1)]
+    [InlineData(70, 0)]
+    public void A_press_while_the_screens_are_busy_waits_for_them_a_second_at_most(int busyFrames, int clicks)
+    {
+        var s = new Screen();
+        var focus = s.H.Engine.KeyboardFocus;
+        focus.Busy = true;
+        s.H.TapKey(Key.Enter);
+        s.H.Step(busyFrames);
+        Assert.Empty(s.Clicks);
+        focus.Busy = false;
+        s.H.Step(6);
+        Assert.Equal(clicks, s.Clicks.Count);
+    }
+
     [Fact]
     public void Switched_off_it_focuses_nothing_and_takes_no_key()
     {
@@ -186,6 +202,22 @@ public class KeyboardFocusTests
         cover.Hide();
         s.H.Step();
         Assert.Equal("B", s.Focused);
+    }
+
+    [Fact]
+    public void A_panel_over_world_buttons_keeps_them_from_focus_and_tells_the_world_it_is_covered()
+    {
+        var s = new Screen();
+        var canvas = s.H.Engine.Find("Canvas")!.Get<WidgetCanvas>()!;
+        var dialog = canvas.Add(new Panel("Dialog") { Size = new Vector2(4000, 4000), BlocksPresses = true });
+        dialog.Add(new Button("Close") { Position = new Vector2(0, 200), Size = new Vector2(80, 80) });
+        s.H.Step();
+        Assert.Equal(["Close"], s.H.Engine.KeyboardFocus.Pressables.Select(p => p.Name));
+        Assert.True(s.H.Engine.KeyboardFocus.WorldCovered);
+        dialog.Hide();
+        s.H.Step();
+        Assert.Equal("B", s.Focused);
+        Assert.False(s.H.Engine.KeyboardFocus.WorldCovered);
     }
 
     [Fact]

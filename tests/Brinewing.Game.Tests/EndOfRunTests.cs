@@ -131,7 +131,8 @@ public class EndOfRunTests
     public void A_tournament_level_saves_coins_and_best_distance_then_draws_its_outcome_one_in_three()
     {
         var outcomes = new List<string>();
-        for (int seed = 1; seed <= 12; seed++)
+        // Each run draws from a seed of its own: two dozen runs give the one in three room to show.
+        for (int seed = 1; seed <= 24; seed++)
         {
             var v = new RunVisit(p => { Player(coins: 200)(p); p.SetInt("TournaMentId", 3); p.SetInt("HighScore", 0); }, seed,
                 setup: e => { e.Scenes.Register("TournaMent", _ => { }); e.Scenes.Register("TournaMentPrompt", _ => { }); });
@@ -151,7 +152,7 @@ public class EndOfRunTests
             outcomes.Add(v.Game.Scene);
         }
         Assert.Contains("TournaMentPrompt", outcomes);
-        Assert.InRange(outcomes.Count(o => o == "TournaMent"), 5, 11);
+        Assert.InRange(outcomes.Count(o => o == "TournaMent"), 10, 22);
     }
 
     [Theory]

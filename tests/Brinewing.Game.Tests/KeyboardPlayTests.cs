@@ -75,6 +75,30 @@ public class KeyboardPlayTests
     }
 
     [Fact]
+    public void Keys_pressed_while_a_panel_slides_act_when_it_stops_and_the_menu_gets_a_free_focus_back()
+    {
+        var v = new RunVisit();
+        var h = v.Game;
+        v.Press("MainArrow");
+        Assert.False(v.Gui.canClick);
+        h.TapKey(Engine.Key.Escape);
+        h.StepSeconds(0.7);
+        Assert.True(v.Gui.mainMenuTopHidden);
+
+        v.Press("MainArrow");
+        h.TapKey(Engine.Key.Enter);
+        Assert.True(h.StepUntil(() => v.Gui.starting, 60), "Enter on PLAY while the panel slides starts the run once it stops");
+        Assert.True(h.StepUntil(() => v.Sub.subEnabled, 600));
+        Key(h, Engine.Key.Escape);
+        Key(h, Engine.Key.Right);
+        Key(h, Engine.Key.Enter);
+        h.Step();
+        Assert.Equal("MenuScreen", h.Scene);
+        var focus = h.Engine.KeyboardFocus;
+        Assert.Equal((true, true, false), (focus.Enabled, focus.SpacePresses, focus.Busy));
+    }
+
+    [Fact]
     public void Escape_at_the_dock_goes_back_to_the_menu_and_closes_the_mission_list_first()
     {
         var v = new RunVisit();

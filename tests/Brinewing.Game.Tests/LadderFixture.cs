@@ -46,9 +46,7 @@ sealed class LadderFixture
     public Prefs Prefs => H.Prefs;
     public TournaMentHandler Ladder => H.Get<TournaMentHandler>();
 
-    public Widget Widget(string name) =>
-        H.Engine.Canvases.Select(c => c.Find(name)).FirstOrDefault(w => w is not null)
-        ?? throw new InvalidOperationException($"no widget '{name}' in {Scene}");
+    public Widget Widget(string name) => H.Widget(name);
 
     public bool Shown(string name) => H.Engine.WidgetInput.FindShown(name) is not null;
     public string Text(string name) => ((Label)Widget(name)).Text;
@@ -68,6 +66,13 @@ sealed class LadderFixture
             H.Step(30);
         }
         Press(LadderNames.Card(n));
+    }
+
+    /// <summary>Presses championship n's card and waits out the bracket's reveal.</summary>
+    public void Enter(int n = 1)
+    {
+        Press(LadderNames.Card(n));
+        RevealAll();
     }
 
     /// <summary>Steps until the reveal and the notices are over: no routine of the scene is left running.</summary>

@@ -65,33 +65,21 @@ public class MainMenuTests
         Assert.Empty(f.H.Engine.Gui.Commands);
     }
 
-    [Fact]
-    public void Quick_play_then_the_menu_then_continue_goes_back_to_the_run()
+    [Theory]
+    [InlineData("QuickPlay", "LevelSea", 0)]
+    [InlineData("LeaguePlay", "TournaMent", 1)]
+    public void A_play_button_then_the_menu_then_continue_goes_back_where_it_led(string play, string scene, int mode)
     {
         var f = MenuFixture.AtMenu();
-        f.Press("QuickPlay");
+        f.Press(play);
         f.H.Step();
-        Assert.Equal("LevelSea", f.Scene);
-        Assert.Equal(0, f.Prefs.GetInt("TournaMentId", -1));
+        Assert.Equal(scene, f.Scene);
+        Assert.Equal(mode, f.Prefs.GetInt("TournaMentId", -1));
+        Assert.Equal(mode, SoccerMainMenu.TournamentId);
         f.Load("MenuScreen");
         f.Press("ContinueButton");
         f.H.Step();
-        Assert.Equal("LevelSea", f.Scene);
-    }
-
-    [Fact]
-    public void League_play_then_the_menu_then_continue_goes_back_to_the_ladder()
-    {
-        var f = MenuFixture.AtMenu();
-        f.Press("LeaguePlay");
-        f.H.Step();
-        Assert.Equal("TournaMent", f.Scene);
-        Assert.Equal(1, f.Prefs.GetInt("TournaMentId"));
-        Assert.Equal(1, SoccerMainMenu.TournamentId);
-        f.Load("MenuScreen");
-        f.Press("ContinueButton");
-        f.H.Step();
-        Assert.Equal("TournaMent", f.Scene);
+        Assert.Equal(scene, f.Scene);
     }
 
     [Fact]

@@ -47,9 +47,7 @@ sealed class MenuFixture
     public IReadOnlyList<string> Sounds => H.Audio.Events;
 
     /// <summary>A widget by name on any canvas, shown or not.</summary>
-    public Widget Widget(string name) =>
-        H.Engine.Canvases.Select(c => c.Find(name)).FirstOrDefault(w => w is not null)
-        ?? throw new InvalidOperationException($"no widget '{name}' in {Scene}");
+    public Widget Widget(string name) => H.Widget(name);
 
     public bool Shown(string name) => H.Engine.WidgetInput.FindShown(name) is not null;
 

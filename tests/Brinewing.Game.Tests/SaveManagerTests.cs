@@ -1,4 +1,5 @@
 using Brinewing.Engine;
+using Brinewing.Engine.Tests;
 using Brinewing.Game.progression;
 using Brinewing.Game.scenes;
 
@@ -50,24 +51,18 @@ public class SaveManagerTests
     [Fact]
     public void Every_change_is_on_disk_at_once()
     {
-        var dir = Directory.CreateTempSubdirectory("brinewing-save-").FullName;
-        try
-        {
-            new RunFixture(dataDir: dir);
-            SaveManager.SetCoins(1234);
-            SaveManager.ModifyReviveBy(2);
-            SaveManager.ModifyShieldBy(-1);
-            SaveManager.SetMissionData("0010");
-            var reopened = Prefs.Open(dir, new Log());
-            Assert.Equal(1234, reopened.GetInt("Coin ammount"));
-            Assert.Equal(2, reopened.GetInt("Revive"));
-            Assert.Equal(-1, reopened.GetInt("Shield"));
-            Assert.Equal("0010", reopened.GetString("Missions"));
-        }
-        finally
-        {
-            Directory.Delete(dir, true);
-        }
+        using var folder = new TempFolder();
+        var dir = folder.Path;
+        new RunFixture(dataDir: dir);
+        SaveManager.SetCoins(1234);
+        SaveManager.ModifyReviveBy(2);
+        SaveManager.ModifyShieldBy(-1);
+        SaveManager.SetMissionData("0010");
+        var reopened = Prefs.Open(dir, new Log());
+        Assert.Equal(1234, reopened.GetInt("Coin ammount"));
+        Assert.Equal(2, reopened.GetInt("Revive"));
+        Assert.Equal(-1, reopened.GetInt("Shield"));
+        Assert.Equal("0010", reopened.GetString("Missions"));
     }
 
     [Fact]
@@ -124,23 +119,17 @@ public class SaveManagerTests
     [Fact]
     public void Writes_made_together_reach_the_disk_in_one_flush()
     {
-        var dir = Directory.CreateTempSubdirectory("brinewing-save-").FullName;
-        try
+        using var folder = new TempFolder();
+        var dir = folder.Path;
+        new RunFixture(dataDir: dir);
+        int coins = SaveManager.GetCoins();
+        SaveManager.Together(() =>
         {
-            new RunFixture(dataDir: dir);
-            int coins = SaveManager.GetCoins();
-            SaveManager.Together(() =>
-            {
-                SaveManager.SetCoins(coins - 100);
-                Assert.Equal(coins, Prefs.Open(dir, new Log()).GetInt("Coin ammount"));
-                SaveManager.ModifyShieldBy(1);
-            });
-            var reopened = Prefs.Open(dir, new Log());
-            Assert.Equal((coins - 100, 1), (reopened.GetInt("Coin ammount"), reopened.GetInt("Shield")));
-        }
-        finally
-        {
-            Directory.Delete(dir, true);
-        }
+            SaveManager.SetCoins(coins - 100);
+            Assert.Equal(coins, Prefs.Open(dir, new Log()).GetInt("Coin ammount"));
+            SaveManager.ModifyShieldBy(1);
+        });
+        var reopened = Prefs.Open(dir, new Log());
+        Assert.Equal((coins - 100, 1), (reopened.GetInt("Coin ammount"), reopened.GetInt("Shield")));
     }
 }

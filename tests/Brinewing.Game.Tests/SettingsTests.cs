@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brinewing.Engine;
+using Brinewing.Engine.Tests;
 using Brinewing.Game.platform;
 using Brinewing.Game.run;
 using Brinewing.Game.screens;
@@ -23,30 +24,27 @@ public class SettingsTests
     [Fact]
     public void Choices_on_the_page_are_heard_at_once_stored_at_once_and_there_at_the_next_launch()
     {
-        var dir = Directory.CreateTempSubdirectory("brinewing-settings").FullName;
-        try
-        {
-            var f = AtSettings(dir);
-            f.Press(S.MusicDown);
-            f.Press(S.MusicDown);
-            f.Press(S.EffectsDown);
-            f.Press(S.ShakeToggle);
-            f.Press(S.FocusPauseToggle);
-            f.Press(S.FullScreenToggle);
-            Assert.Equal(("80%", "90%", "Off", "Off", "On"), (Text(f, S.MusicValue), Text(f, S.EffectsValue), Caption(f, S.ShakeToggle), Caption(f, S.FocusPauseToggle), Caption(f, S.FullScreenToggle)));
-            Assert.Equal((0.8f, 0.9f), (f.H.Engine.Mix.Music, f.H.Engine.Mix.Effects), new Tolerance());
-            Assert.Equal(0.8f, f.H.Audio.Volumes[f.Music], 3);
+        using var folder = new TempFolder();
+        var dir = folder.Path;
+        var f = AtSettings(dir);
+        f.Press(S.MusicDown);
+        f.Press(S.MusicDown);
+        f.Press(S.EffectsDown);
+        f.Press(S.ShakeToggle);
+        f.Press(S.FocusPauseToggle);
+        f.Press(S.FullScreenToggle);
+        f.Press(S.GhostToggle);
+        Assert.Equal("Off", Caption(f, S.GhostToggle));
+        Assert.Equal(("80%", "90%", "Off", "Off", "On"), (Text(f, S.MusicValue), Text(f, S.EffectsValue), Caption(f, S.ShakeToggle), Caption(f, S.FocusPauseToggle), Caption(f, S.FullScreenToggle)));
+        Assert.Equal((0.8f, 0.9f), (f.H.Engine.Mix.Music, f.H.Engine.Mix.Effects), new Tolerance());
+        Assert.Equal(0.8f, f.H.Audio.Volumes[f.Music], 3);
 
-            // Nothing more is saved: the next launch reads what the presses wrote.
-            var next = new MenuFixture(dataDir: dir);
-            var s = PlayerSettings.Of(next.H.Engine);
-            Assert.Equal((0.8f, 0.9f, false, false, true), (s.MusicVolume, s.EffectsVolume, s.ScreenShake, s.PauseOnFocusLoss, s.FullScreen), new Tolerance());
-            Assert.Equal(0.8f, next.H.Engine.Mix.Music, 3);
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
+        // Nothing more is saved: the next launch reads what the presses wrote.
+        var next = new MenuFixture(dataDir: dir);
+        var s = PlayerSettings.Of(next.H.Engine);
+        Assert.Equal((0.8f, 0.9f, false, false, true), (s.MusicVolume, s.EffectsVolume, s.ScreenShake, s.PauseOnFocusLoss, s.FullScreen), new Tolerance());
+        Assert.False(s.Ghost);
+        Assert.Equal(0.8f, next.H.Engine.Mix.Music, 3);
     }
 
     [Fact]
@@ -63,21 +61,15 @@ public class SettingsTests
     [Fact]
     public void A_garbled_settings_file_is_kept_aside_and_the_defaults_load_without_touching_the_saved_game()
     {
-        var dir = Directory.CreateTempSubdirectory("brinewing-settings").FullName;
-        try
-        {
-            File.WriteAllText(Path.Combine(dir, Runtime.SettingsFileName), "\u0001 settings? no");
-            var f = new MenuFixture(p => p.SetInt("Coin ammount", 4321), dataDir: dir);
-            var s = PlayerSettings.Of(f.H.Engine);
-            Assert.Equal((1f, 1f, true, true, false, null), (s.MusicVolume, s.EffectsVolume, s.ScreenShake, s.PauseOnFocusLoss, s.FullScreen, s.Window));
-            Assert.Single(Directory.GetFiles(dir, Runtime.SettingsFileName + ".corrupt-*"));
-            Assert.Contains(f.H.Log.Lines, l => l.Contains(Runtime.SettingsFileName) && l.Contains("could not be read"));
-            Assert.Equal(4321, f.Prefs.GetInt("Coin ammount"));
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
+        using var folder = new TempFolder();
+        var dir = folder.Path;
+        File.WriteAllText(Path.Combine(dir, Runtime.SettingsFileName), "\u0001 settings? no");
+        var f = new MenuFixture(p => p.SetInt("Coin ammount", 4321), dataDir: dir);
+        var s = PlayerSettings.Of(f.H.Engine);
+        Assert.Equal((1f, 1f, true, true, false, null), (s.MusicVolume, s.EffectsVolume, s.ScreenShake, s.PauseOnFocusLoss, s.FullScreen, s.Window));
+        Assert.Single(Directory.GetFiles(dir, Runtime.SettingsFileName + ".corrupt-*"));
+        Assert.Contains(f.H.Log.Lines, l => l.Contains(Runtime.SettingsFileName) && l.Contains("could not be read"));
+        Assert.Equal(4321, f.Prefs.GetInt("Coin ammount"));
     }
 
     [Theory]
@@ -116,7 +108,7 @@ public class SettingsTests
         f.H.TapKey(Key.Enter);
         f.H.Step(5);
         Assert.Equal("90%", Text(f, S.MusicValue));
-        Assert.Equal([S.MusicDown, S.MusicUp, S.EffectsDown, S.EffectsUp, S.ShakeToggle, S.FocusPauseToggle, S.FullScreenToggle, S.BackButton],
+        Assert.Equal([S.MusicDown, S.MusicUp, S.EffectsDown, S.EffectsUp, S.ShakeToggle, S.FocusPauseToggle, S.FullScreenToggle, S.GhostToggle, S.BackButton],
             focus.Pressables.Select(p => p.Name));
         f.Back();
         Assert.True(f.Shown("Panel_MainMenu"));

@@ -1,4 +1,5 @@
 using Brinewing.Engine;
+using Brinewing.Engine.Tests;
 using Brinewing.Game.ads;
 using Brinewing.Game.platform;
 
@@ -27,7 +28,8 @@ public class StartupShellTests
     [Fact]
     public void The_launch_after_the_one_that_accepted_and_left_goes_straight_to_the_menu()
     {
-        var dir = Directory.CreateTempSubdirectory("brinewing-startup").FullName;
+        using var folder = new TempFolder();
+        var dir = folder.Path;
         Headless Launch()
         {
             var h = new Headless(e => GameSetup.Install(e), dataDir: dir, web: new MemoryTransport());
@@ -35,25 +37,18 @@ public class StartupShellTests
             h.Step();
             return h;
         }
-        try
-        {
-            var first = Launch();
-            // The host's splash covers the policy, and takes presses, until the shell hides it.
-            first.StepSeconds(1.5);
-            first.Press("PolicyAccept");
-            first.Step();
-            first.TapKey(Key.Escape);
-            first.Press("ExitYes");
-            Assert.True(first.Platform.QuitRequested);
+        var first = Launch();
+        // The host's splash covers the policy, and takes presses, until the shell hides it.
+        first.StepSeconds(1.5);
+        first.Press("PolicyAccept");
+        first.Step();
+        first.TapKey(Key.Escape);
+        first.Press("ExitYes");
+        Assert.True(first.Platform.QuitRequested);
 
-            var next = Launch();
-            Assert.Equal("MenuScreen", next.Scene);
-            next.AssertNoErrors();
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
+        var next = Launch();
+        Assert.Equal("MenuScreen", next.Scene);
+        next.AssertNoErrors();
     }
 
     [Fact]
@@ -122,26 +117,20 @@ public class StartupShellTests
     [InlineData("SoundButton")]
     public void A_choice_made_on_a_screen_is_on_disk_at_once(string button)
     {
-        var dir = Directory.CreateTempSubdirectory("brinewing-choice").FullName;
-        try
+        using var folder = new TempFolder();
+        var dir = folder.Path;
+        var f = new MenuFixture(dataDir: dir);
+        f.H.Step();
+        if (button == "SoundButton")
         {
-            var f = new MenuFixture(dataDir: dir);
-            f.H.Step();
-            if (button == "SoundButton")
-            {
-                f.Press("PolicyAccept");
-                f.H.Step(30);
-            }
-
-            f.Press(button);
-
-            var stored = Prefs.Open(dir, new Log());
-            if (button == "PolicyAccept") Assert.Equal(1, stored.GetInt(korvane_engine.PolicyKey));
-            else Assert.Equal(0, stored.GetInt(screens.SoundHandler.SoundKey, -1));
+            f.Press("PolicyAccept");
+            f.H.Step(30);
         }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
+
+        f.Press(button);
+
+        var stored = Prefs.Open(dir, new Log());
+        if (button == "PolicyAccept") Assert.Equal(1, stored.GetInt(korvane_engine.PolicyKey));
+        else Assert.Equal(0, stored.GetInt(screens.SoundHandler.SoundKey, -1));
     }
 }

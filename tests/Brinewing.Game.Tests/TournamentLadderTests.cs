@@ -92,6 +92,13 @@ public class TournamentLadderTests
     }
 
     [Theory]
+    [InlineData("User_4821", "User_4821")]
+    [InlineData("Marina Sol", "Marina Sol")]
+    [InlineData("Marina Solveig", "Marina So…")]
+    public void A_long_chosen_name_is_cut_to_fit_its_plate(string name, string plate) =>
+        Assert.Equal(plate, TournaMentHandler.OnPlate(name));
+
+    [Theory]
     [InlineData("Enter Name", true)]
     [InlineData("User_1001", true)]
     [InlineData("Marina", false)]
@@ -102,8 +109,7 @@ public class TournamentLadderTests
         Assert.Equal(replaced, name != stored);
         Assert.Equal(name, f.Text(PlayerName1));
         Assert.Equal("4", f.Sprite(PlayerIcon1));
-        f.Press(Card(1));
-        f.RevealAll();
+        f.Enter();
         Assert.Equal(name, f.SlotName(0));
         Assert.Equal("4", f.Sprite(SlotIcon(0)));
     }
@@ -135,8 +141,7 @@ public class TournamentLadderTests
     {
         var f = new LadderFixture(online: false, probe: "https://probe.test/ping");
         f.Web.Reply("https://probe.test/ping", "pong");
-        f.Press(Card(1));
-        f.RevealAll();
+        f.Enter();
         Assert.Equal(["https://probe.test/ping"], f.Web.Requests.Select(r => r.Url));
         Assert.True(f.Shown(GoButton));
     }
@@ -145,8 +150,7 @@ public class TournamentLadderTests
     public void Go_stores_the_stage_and_after_the_loading_text_starts_the_tournament_run()
     {
         var f = new LadderFixture();
-        f.Press(Card(1));
-        f.RevealAll();
+        f.Enter();
         f.Press(GoButton);
         Assert.True(f.Shown(FightPanel));
         Assert.False(f.Widget(BracketPanel).Visible);
@@ -170,8 +174,7 @@ public class TournamentLadderTests
     public void Back_on_the_fight_panel_keeps_the_run_from_starting()
     {
         var f = new LadderFixture();
-        f.Press(Card(1));
-        f.RevealAll();
+        f.Enter();
         f.Press(GoButton);
         f.H.Step(30);
         f.Press(FightBack);

@@ -126,8 +126,7 @@ public class TournamentViewsTests
         Assert.True(f.Prefs.HasKey("LevelId_T2"));
         Assert.True(f.Prefs.HasKey("IconId_1_1"));
 
-        f.Press(Card(1));
-        f.RevealAll();
+        f.Enter();
         Assert.Equal(Stage.One, f.Prefs.GetInt("ObjectsActive_T1"));
         Assert.False(f.Prefs.HasKey("WinnerId_1_1"));
         Assert.NotEqual("User_1001", f.SlotName(1));
@@ -154,8 +153,7 @@ public class TournamentViewsTests
     public void A_whole_championship_won_stage_by_stage_opens_the_next_card()
     {
         var f = new LadderFixture();
-        f.Press(Card(1));
-        f.RevealAll();
+        f.Enter();
         int[] fighters = [1, 9, 13];
         for (int stage = 0; stage < 3; stage++)
         {
@@ -187,8 +185,7 @@ public class TournamentViewsTests
     public void Go_starts_a_real_tournament_run_whose_end_leads_to_the_prompt_or_the_loss_view()
     {
         var f = new LadderFixture(realRun: true);
-        f.Press(Card(1));
-        f.RevealAll();
+        f.Enter();
         f.Go();
         var gui = f.H.Get<GUIManager>();
         Assert.Equal(1, gui.TournaMentId);

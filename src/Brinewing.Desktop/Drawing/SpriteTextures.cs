@@ -10,10 +10,11 @@ namespace Brinewing.Desktop.Drawing;
 /// <summary>
 /// The GPU textures of the game's sprites. Each piece of art is painted into a render texture at
 /// the size it is drawn at times <see cref="Supersampling"/>, and given mipmaps and trilinear
-/// filtering: drawn at its size, each pixel is the mean of four painted ones, so edges are smooth. A sprite is painted when first drawn; after the first frame the ones not yet seen
-/// are painted ahead a few at a time, at the size the window suggests, and a sprite drawn much
-/// larger than it was painted for is painted again between frames. Textures hold premultiplied
-/// alpha. Downloaded images are decoded the first time they are drawn.
+/// filtering: drawn at its size, each pixel is the mean of four painted ones, so edges are smooth.
+/// A sprite is painted when first drawn; after the first frame the ones not yet seen are painted
+/// ahead a few at a time, at the size the window suggests, and a sprite drawn much larger than it
+/// was painted for (a window made larger) is painted again between frames. Textures hold
+/// premultiplied alpha. Downloaded images are decoded the first time they are drawn.
 /// </summary>
 sealed unsafe class SpriteTextures : IDisposable
 {

@@ -31,21 +31,21 @@ sealed unsafe class TextDrawer : IDisposable
     readonly bool ownFont;
     // Text goes to raylib through one pinned buffer, so drawing a new string allocates nothing.
     byte[] utf8 = GC.AllocateArray<byte>(256, pinned: true);
-    readonly Dictionary<(string, float, float), string[]> wrapped = new();
+    readonly Dictionary<(string, int), string[]> wrapped = new();
 
     public string Source { get; }
 
-    public TextDrawer(Action<string> log)
+    /// <summary>Finds the font and rasterises its glyphs on a worker thread; the window need not be open yet.</summary>
+    public static Task<FontAtlas?> Prepare() =>
+        Task.Run(() => FindFontFile() is { } path ? FontAtlas.Rasterize(path, LoadSize, Codepoints()) : null);
+
+    /// <summary>The text drawer with the prepared font, once the window is open.</summary>
+    public TextDrawer(Task<FontAtlas?> prepared, Action<string> log)
     {
-        var path = FindFontFile();
-        if (path is not null)
-        {
-            var codepoints = Codepoints();
-            fixed (int* cp = codepoints)
-            fixed (byte* p = Utf8Z(path))
-                font = Raylib.LoadFontEx((sbyte*)p, LoadSize, cp, codepoints.Length);
+        var atlas = prepared.GetAwaiter().GetResult();
+        var path = atlas?.Path;
+        if (atlas is not null && atlas.ToFont(out font))
             ownFont = Raylib.IsFontValid(font) && font.GlyphCount > 0 && font.Texture.Id != 0;
-        }
         if (ownFont)
         {
             Source = path!;
@@ -66,7 +66,7 @@ sealed unsafe class TextDrawer : IDisposable
 
     static float Spacing(float size) => size * 0.02f;
 
-    public Vector2 Measure(string text, float size)
+    public Vector2 Measure(ReadOnlySpan<char> text, float size)
     {
         return Raylib.MeasureTextEx(font, Utf8(text), size, Spacing(size));
     }
@@ -84,7 +84,7 @@ sealed unsafe class TextDrawer : IDisposable
     }
 
     /// <summary>Text centred on a point, rotated about it (degrees clockwise on screen).</summary>
-    public void DrawRotated(string text, Vector2 at, Vector2 pivot, float rotation, float size, Color color)
+    public void DrawRotated(ReadOnlySpan<char> text, Vector2 at, Vector2 pivot, float rotation, float size, Color color)
     {
         Paint.ForShapes();
         Raylib.DrawTextPro(font, Utf8(text), at, pivot, rotation, size, Spacing(size), Paint.Straight(color));
@@ -127,7 +127,9 @@ sealed unsafe class TextDrawer : IDisposable
     /// <summary>Lines of at most <paramref name="width"/> pixels, breaking at spaces and at line breaks.</summary>
     public string[] Wrap(string text, float size, float width)
     {
-        var key = (text, size, width);
+        // Text widths grow with the size, so the breaks depend on the width in sizes alone: a panel
+        // that scales in keeps its lines instead of wrapping them afresh every frame.
+        var key = (text, (int)MathF.Round(width / size * 1000));
         if (wrapped.TryGetValue(key, out var lines)) return lines;
         var result = new List<string>();
         foreach (var paragraph in text.Split('\n'))
@@ -150,7 +152,7 @@ sealed unsafe class TextDrawer : IDisposable
     }
 
     /// <summary>The text as zero-terminated UTF-8 in the pinned buffer, good until the next call.</summary>
-    sbyte* Utf8(string text)
+    sbyte* Utf8(ReadOnlySpan<char> text)
     {
         int length = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
         if (utf8.Length < length) utf8 = GC.AllocateArray<byte>(Math.Max(length, utf8.Length * 2), pinned: true);

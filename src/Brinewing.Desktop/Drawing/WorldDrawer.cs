@@ -97,11 +97,12 @@ sealed class WorldDrawer(Runtime engine, SpriteTextures textures, TextDrawer tex
 
     void DrawText(TextLabel l, float ppu)
     {
-        if (l.Text.Length == 0 || l.Color.A <= 0) return;
+        var shown = l.Shown;
+        if (shown.IsEmpty || l.Color.A <= 0) return;
         float size = l.FontSize * MathF.Abs(l.Transform.LossyScale.Y) * ppu;
         if (size < 1) return;
         var at = ToScreen(l.Transform.Position);
-        float width = text.Measure(l.Text, size).X;
+        float width = text.Measure(shown, size).X;
         // Panels parked off screen keep their labels; an outlined one would cost nine draws.
         if (!OnScreen(at, width + size)) return;
         var pivot = new Vector2(l.Align switch { TextAlign.Left => 0, TextAlign.Right => width, _ => width / 2 }, size / 2);
@@ -112,10 +113,10 @@ sealed class WorldDrawer(Runtime engine, SpriteTextures textures, TextDrawer tex
             for (int i = 0; i < 8; i++)
             {
                 float a = i * MathF.PI / 4;
-                text.DrawRotated(l.Text, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * d, pivot, rotation, size, l.Outline.WithAlpha(l.Outline.A * l.Color.A));
+                text.DrawRotated(shown, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * d, pivot, rotation, size, l.Outline.WithAlpha(l.Outline.A * l.Color.A));
             }
         }
-        text.DrawRotated(l.Text, at, pivot, rotation, size, l.Color);
+        text.DrawRotated(shown, at, pivot, rotation, size, l.Color);
     }
 
     void DrawParticles(ParticleEffect p, float ppu)

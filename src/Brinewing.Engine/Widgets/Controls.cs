@@ -52,7 +52,11 @@ public class Button(string name, string caption = "") : Panel(name)
     protected override void CloneState(Widget copy) => ((Button)copy).Clicked = null;
 }
 
-/// <summary>A one-line text entry: focused by a click, fed by typed characters, Backspace deletes.</summary>
+/// <summary>
+/// A one-line text entry. It takes typed characters while it holds the keyboard focus (a click or
+/// Tab puts it there); Backspace deletes the last one, Enter confirms. Characters beyond
+/// <see cref="MaxLength"/> and control characters are not taken.
+/// </summary>
 public sealed class TextField(string name) : Panel(name)
 {
     public string Text { get; set; } = "";
@@ -60,8 +64,12 @@ public sealed class TextField(string name) : Panel(name)
     public int MaxLength { get; set; } = 20;
     public float FontSize { get; set; } = 28;
     public Color TextColor { get; set; } = Color.White;
+    /// <summary>The field its screen opens with the keyboard focus on, ready for typing.</summary>
+    public bool FocusFirst { get; set; }
     public bool Focused { get; internal set; }
     public event Action<string>? Changed;
+    /// <summary>Enter was pressed in the field; gets its text.</summary>
+    public event Action<string>? Confirmed;
 
     internal void Feed(Input input)
     {
@@ -70,7 +78,13 @@ public sealed class TextField(string name) : Panel(name)
         foreach (var ch in input.TypedText)
             if (!char.IsControl(ch) && Text.Length < MaxLength) Text += ch;
         if (Text != before) Changed?.Invoke(Text);
+        if (input.GetKeyDown(Key.Enter)) Confirmed?.Invoke(Text);
     }
 
-    protected override void CloneState(Widget copy) => ((TextField)copy).Changed = null;
+    protected override void CloneState(Widget copy)
+    {
+        var field = (TextField)copy;
+        field.Changed = null;
+        field.Confirmed = null;
+    }
 }

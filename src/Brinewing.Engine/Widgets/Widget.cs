@@ -61,6 +61,10 @@ public abstract class Widget
 
     public T? Find<T>(string name) where T : Widget => Find(name) as T;
 
+    /// <summary>The descendant a builder is known to have made: its absence is a fault, not a state.</summary>
+    public T Require<T>(string name) where T : Widget =>
+        Find<T>(name) ?? throw new InvalidOperationException($"'{Name}' has no {typeof(T).Name} '{name}'");
+
     public IEnumerable<Widget> SelfAndDescendants()
     {
         yield return this;

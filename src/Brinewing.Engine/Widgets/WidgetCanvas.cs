@@ -46,11 +46,15 @@ public sealed class WidgetCanvas : Component
 
     public Widget? Find(string name) => Root.Find(name);
     public T? Find<T>(string name) where T : Widget => Root.Find<T>(name);
+    public T Require<T>(string name) where T : Widget => Root.Require<T>(name);
 
     internal void Animate(float dt) => Root.Animate(dt);
 }
 
-/// <summary>Turns pointer presses into widget clicks and text-field focus, before the behaviours' frame.</summary>
+/// <summary>
+/// Turns pointer presses into widget clicks, and feeds typing to the text field that holds the
+/// keyboard focus (or, while the keyboard focus is off, the one last clicked), before the behaviours' frame.
+/// </summary>
 public sealed class WidgetInput
 {
     readonly Runtime engine;
@@ -90,14 +94,14 @@ public sealed class WidgetInput
     internal void Process()
     {
         var input = engine.Input;
+        var keys = engine.KeyboardFocus;
         if (input.GetMouseButtonDown(0))
         {
             var hit = HitTest(input.MousePosition);
             pressed = hit as Button;
             if (pressed is not null) pressed.Pressed = true;
-            if (focused is not null) focused.Focused = false;
-            focused = hit as TextField;
-            if (focused is not null) focused.Focused = true;
+            if (hit is TextField field) keys.FocusOn(field);
+            if (!keys.Enabled) Type(hit as TextField);
         }
         if (input.GetMouseButtonUp(0) && pressed is not null)
         {
@@ -110,7 +114,20 @@ public sealed class WidgetInput
                 catch (Exception e) { engine.ReportError($"button {b.Name}", e); }
             }
         }
-        if (focused is not null && focused.IsShown) focused.Feed(input);
+        if (keys.Enabled) Type(keys.Focused?.Target as TextField);
+        if (focused is not null && focused.IsShown)
+        {
+            try { focused.Feed(input); }
+            catch (Exception e) { engine.ReportError($"text field {focused.Name}", e); }
+        }
+    }
+
+    void Type(TextField? field)
+    {
+        if (focused == field) return;
+        if (focused is not null) focused.Focused = false;
+        focused = field;
+        if (field is not null) field.Focused = true;
     }
 
     /// <summary>A shown widget with this exact name, on any active canvas.</summary>

@@ -137,20 +137,9 @@ public sealed partial class AdEngine
         }
         try
         {
-            if (videoadPriority.Count > 0)
-            {
-                rewardedAd = true;
-                rewardAdId = videoadPriority[0];
-                videoAdPriorityIndex = 0;
-                Raise(OnLoadingAd);
-                CheckRequestVideoad();
-                return;
-            }
-            startaap_requestIntertetial();
-            rewardedAd = true;
-            if (startappvideoad) startAppVideoAd();
+            if (StartVideoWaterfall(rewarded: true, networks: 1, CheckRequestVideoad)) return;
             // Nothing to watch: say so rather than leave the button without an answer.
-            else Raise(OnSorryPrompt);
+            if (!StartAppVideoInstead(rewarded: true)) Raise(OnSorryPrompt);
         }
         catch (Exception e)
         {
@@ -164,23 +153,35 @@ public sealed partial class AdEngine
         if (!Online()) return;
         try
         {
-            if (videoadPriority.Count >= 2)
-            {
-                rewardedAd = false;
-                rewardAdId = videoadPriority[0];
-                videoAdPriorityIndex = 0;
-                Raise(OnLoadingAd);
-                CheckfulladRequestVideoad();
-                return;
-            }
-            startaap_requestIntertetial();
-            rewardedAd = false;
-            if (startappvideoad) startAppVideoAd();
+            if (StartVideoWaterfall(rewarded: false, networks: 2, CheckfulladRequestVideoad)) return;
+            StartAppVideoInstead(rewarded: false);
         }
         catch (Exception e)
         {
             Log.Write($"The video request ended: {e.Message}");
         }
+    }
+
+    /// <summary>Starts the video waterfall at its first network, when it has at least <paramref name="networks"/> to choose from.</summary>
+    bool StartVideoWaterfall(bool rewarded, int networks, Action request)
+    {
+        if (videoadPriority.Count < networks) return false;
+        rewardedAd = rewarded;
+        rewardAdId = videoadPriority[0];
+        videoAdPriorityIndex = 0;
+        Raise(OnLoadingAd);
+        request();
+        return true;
+    }
+
+    /// <summary>StartApp's video where no waterfall starts; false when it has none loaded to show.</summary>
+    bool StartAppVideoInstead(bool rewarded)
+    {
+        startaap_requestIntertetial();
+        rewardedAd = rewarded;
+        if (!startappvideoad) return false;
+        startAppVideoAd();
+        return true;
     }
 
     /// <summary>Reachability as the platform reports it; a failure to tell counts as online.</summary>

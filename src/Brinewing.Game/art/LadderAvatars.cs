@@ -17,7 +17,10 @@ public static class LadderAvatars
 
     public static string Sprite(int icon) => icon.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    public static IEnumerable<SpriteArt> All()
+    public static IEnumerable<SpriteArt> All() => Portraits(Sprite).Append(new SpriteArt(Awaiting, Size, Size, c => { Disc(c, Ink("#3d5872")); Seat(c); Rim(c); }, Size));
+
+    /// <summary>The ten portraits under the names <paramref name="name"/> gives icons 1 to 10.</summary>
+    public static IEnumerable<SpriteArt> Portraits(Func<int, string> name)
     {
         Action<ICanvas>[] faces = [Clownfish, Octopus, Crab, Pufferfish, Jellyfish, Turtle, Whale, Shark, Starfish, Pilot];
         string[] backs = ["#5fd3f3", "#7ee0c3", "#8ec5ff", "#6fd6c9", "#a9a7ff", "#74d3ae", "#7fc8f8", "#8fb3d9", "#6ccfe0", "#ffd27a"];
@@ -25,9 +28,8 @@ public static class LadderAvatars
         {
             var face = faces[i];
             var back = backs[i];
-            yield return new SpriteArt(Sprite(i + 1), Size, Size, c => { Disc(c, Ink(back)); face(c); Rim(c); }, Size);
+            yield return new SpriteArt(name(i + 1), Size, Size, c => { Disc(c, Ink(back)); face(c); Rim(c); }, Size);
         }
-        yield return new SpriteArt(Awaiting, Size, Size, c => { Disc(c, Ink("#3d5872")); Seat(c); Rim(c); }, Size);
     }
 
     static void Disc(ICanvas c, Color back)
@@ -46,6 +48,13 @@ public static class LadderAvatars
         c.FillCircle(x, y, r, Color.White);
         c.FillCircle(x + r * 0.2f, y + r * 0.1f, r * 0.55f, Ink("#1b1b2f"));
         c.FillCircle(x + r * 0.35f, y - r * 0.15f, r * 0.2f, Color.White);
+    }
+
+    /// <summary>A pair of eyes <paramref name="apart"/> to each side of the portrait's middle.</summary>
+    static void Eyes(ICanvas c, float apart, float y, float r)
+    {
+        Eye(c, M - apart, y, r);
+        Eye(c, M + apart, y, r);
     }
 
     static void Smile(ICanvas c, float x, float y, float r, Color color) =>
@@ -77,8 +86,7 @@ public static class LadderAvatars
         }
         c.FillEllipse(M, 56, 33, 32, body);
         c.FillEllipse(54, 42, 10, 6, Color.White.WithAlpha(0.3f));
-        Eye(c, 52, 60, 8);
-        Eye(c, 76, 60, 8);
+        Eyes(c, 12, 60, 8);
         Smile(c, M, 72, 8, Ink("#5e1f7a"));
     }
 
@@ -101,8 +109,7 @@ public static class LadderAvatars
         c.FillEllipse(M, 76, 32, 21, red);
         c.Line(54, 62, 50, 46, 3, deep);
         c.Line(74, 62, 78, 46, 3, deep);
-        Eye(c, 50, 44, 7);
-        Eye(c, 78, 44, 7);
+        Eyes(c, 14, 44, 7);
         Smile(c, M, 78, 8, Ink("#7a1620"));
     }
 
@@ -119,8 +126,7 @@ public static class LadderAvatars
         }
         c.FillCircle(M, M, 36, yellow);
         c.FillEllipse(M, 80, 24, 12, Ink("#fff1b3"));
-        Eye(c, 50, 56, 8);
-        Eye(c, 78, 56, 8);
+        Eyes(c, 14, 56, 8);
         c.StrokeCircle(M, 76, 5, 3, Ink("#a0522d"));
     }
 
@@ -133,8 +139,7 @@ public static class LadderAvatars
         c.FillRect(30, 58, 68, 14, pink);
         for (int i = 0; i < 6; i++) c.FillCircle(35 + i * 11.6f, 72, 6, pink);
         c.FillEllipse(52, 42, 11, 7, Color.White.WithAlpha(0.35f));
-        Eye(c, 52, 58, 6.5f);
-        Eye(c, 76, 58, 6.5f);
+        Eyes(c, 12, 58, 6.5f);
         Smile(c, M, 66, 6, Ink("#9c2f6b"));
     }
 
@@ -186,8 +191,7 @@ public static class LadderAvatars
             var d = MenuShapes.OnCircle(M, M + 4, 32, -90 + i * 72);
             c.FillCircle(d.X, d.Y, 3, Ink("#ffe0c9"));
         }
-        Eye(c, 54, 62, 6.5f);
-        Eye(c, 74, 62, 6.5f);
+        Eyes(c, 10, 62, 6.5f);
         Smile(c, M, 72, 7, Ink("#9a3412"));
     }
 

@@ -14,7 +14,7 @@ public readonly record struct WindowPlace(int X, int Y, int Width, int Height);
 public readonly struct PlayerSettings(Prefs store)
 {
     public const string MusicVolumeKey = "musicVolume", EffectsVolumeKey = "effectsVolume", ScreenShakeKey = "screenShake",
-        PauseOnFocusLossKey = "pauseOnFocusLoss", FullScreenKey = "fullScreen",
+        PauseOnFocusLossKey = "pauseOnFocusLoss", FullScreenKey = "fullScreen", GhostKey = "ghost",
         WindowXKey = "windowX", WindowYKey = "windowY", WindowWidthKey = "windowWidth", WindowHeightKey = "windowHeight";
 
     public static PlayerSettings Of(Runtime engine) => new(engine.Settings);
@@ -24,6 +24,8 @@ public readonly struct PlayerSettings(Prefs store)
     public bool ScreenShake { get => Switch(ScreenShakeKey, true); set => store.SetInt(ScreenShakeKey, value ? 1 : 0); }
     public bool PauseOnFocusLoss { get => Switch(PauseOnFocusLossKey, true); set => store.SetInt(PauseOnFocusLossKey, value ? 1 : 0); }
     public bool FullScreen { get => Switch(FullScreenKey, false); set => store.SetInt(FullScreenKey, value ? 1 : 0); }
+    /// <summary>Whether quick play shows the ghost of the best run.</summary>
+    public bool Ghost { get => Switch(GhostKey, true); set => store.SetInt(GhostKey, value ? 1 : 0); }
 
     /// <summary>The window's last place; null until one was stored, or when what is stored can't be a window.</summary>
     public WindowPlace? Window

@@ -23,6 +23,20 @@ static class ServiceWire
     /// <summary>The more-apps page's query key: the asking app's id.</summary>
     public const string MoreAppsId = "id";
 
+    /// <summary>This game's id at the service.</summary>
+    public const string OurGameId = "1043";
+    /// <summary>The longest name the service keeps, counted after <see cref="CleanText"/>.</summary>
+    public const int MaxNameLength = 16;
+
+    /// <summary>Removes what would break the record format, ',', '#' and control characters; then trims.</summary>
+    public static string CleanText(string text)
+    {
+        var kept = new System.Text.StringBuilder(text.Length);
+        foreach (char c in text)
+            if (c is not (',' or '#') && !char.IsControl(c)) kept.Append(c);
+        return kept.ToString().Trim();
+    }
+
     // Fields of the score table request, in order.
     public const string GameId = "gameid", DeviceId = "uid";
     // Fields of a submission, in order (gameid and uid as above).

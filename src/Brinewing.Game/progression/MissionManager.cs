@@ -309,38 +309,16 @@ public sealed class MissionManager : Manager<MissionManager>
 
     MissionTemplate Mission(int slot) => missions[activeMissionIDs[slot]];
 
+    /// <summary>Where each slot lives in the saved data: the id of its mission and the progress kept for it.</summary>
+    static readonly (Func<int> Id, Action<int> SetId, Func<int> Progress, Action<int> SetProgress)[] SavedSlots =
+    [
+        (SaveManager.GetMission1, SaveManager.SetMission1, SaveManager.GetMission1Data, SaveManager.SetMission1Data),
+        (SaveManager.GetMission2, SaveManager.SetMission2, SaveManager.GetMission2Data, SaveManager.SetMission2Data),
+        (SaveManager.GetMission3, SaveManager.SetMission3, SaveManager.GetMission3Data, SaveManager.SetMission3Data),
+    ];
 
-    static int SavedSlot(int slot) => slot switch
-    {
-        0 => SaveManager.GetMission1(),
-        1 => SaveManager.GetMission2(),
-        _ => SaveManager.GetMission3(),
-    };
-
-    static void SaveSlot(int slot, int id)
-    {
-        switch (slot)
-        {
-            case 0: SaveManager.SetMission1(id); break;
-            case 1: SaveManager.SetMission2(id); break;
-            default: SaveManager.SetMission3(id); break;
-        }
-    }
-
-    static int SavedProgress(int slot) => slot switch
-    {
-        0 => SaveManager.GetMission1Data(),
-        1 => SaveManager.GetMission2Data(),
-        _ => SaveManager.GetMission3Data(),
-    };
-
-    static void SaveProgress(int slot, int value)
-    {
-        switch (slot)
-        {
-            case 0: SaveManager.SetMission1Data(value); break;
-            case 1: SaveManager.SetMission2Data(value); break;
-            default: SaveManager.SetMission3Data(value); break;
-        }
-    }
+    static int SavedSlot(int slot) => SavedSlots[slot].Id();
+    static void SaveSlot(int slot, int id) => SavedSlots[slot].SetId(id);
+    static int SavedProgress(int slot) => SavedSlots[slot].Progress();
+    static void SaveProgress(int slot, int value) => SavedSlots[slot].SetProgress(value);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brinewing.Engine;
+using Brinewing.Game.replay;
 using Brinewing.Game.screens;
 
 namespace Brinewing.Game.run;
@@ -27,6 +28,11 @@ public sealed class InputManager : Behaviour
 
     protected override void Update()
     {
+        if (parts.Tape.Playing)
+        {
+            parts.Tape.PlayInput();
+            return;
+        }
         if (useTouch) GetTouches();
         else GetClicks();
         SteerWithKeys();
@@ -74,6 +80,7 @@ public sealed class InputManager : Behaviour
         {
             button = null;
             pointerSteers = true;
+            parts.Tape.Note(RunActionKind.Climb);
             parts.Submarine.MoveUp();
         }
     }
@@ -83,19 +90,27 @@ public sealed class InputManager : Behaviour
         if (button is null || button.SceneObject.IsDestroyed)
         {
             pointerSteers = false;
-            if (!SteeringKeyHeld) parts.Submarine.MoveDown();
+            if (!SteeringKeyHeld) Dive();
         }
         else parts.Screens.ButtonUp(button);
     }
 
     bool SteeringKeyHeld => Input.GetKey(Key.Space) || Input.GetKey(Key.Up);
+    bool keysWereHeld;
+
+    void Dive()
+    {
+        parts.Tape.Note(RunActionKind.Dive);
+        parts.Submarine.MoveDown();
+    }
 
     // A held key keeps asking to climb, so holding it from before the submarine takes control, or
     // through the upper limit, climbs as soon as climbing is allowed.
     void SteerWithKeys()
     {
+        if (SteeringKeyHeld != keysWereHeld) parts.Tape.Note(SteeringKeyHeld ? RunActionKind.KeysDown : RunActionKind.KeysUp);
+        keysWereHeld = SteeringKeyHeld;
         if (SteeringKeyHeld) parts.Submarine.MoveUp();
-        if ((Input.GetKeyUp(Key.Space) || Input.GetKeyUp(Key.Up)) && !SteeringKeyHeld && !pointerSteers)
-            parts.Submarine.MoveDown();
+        if ((Input.GetKeyUp(Key.Space) || Input.GetKeyUp(Key.Up)) && !SteeringKeyHeld && !pointerSteers) Dive();
     }
 }

@@ -36,6 +36,7 @@ public sealed class LevelManager : Manager<LevelManager>
     /// <summary>Starts the first run after the scene has loaded; relies on the fresh scene's coin count of 0.</summary>
     public void StartLevel()
     {
+        parts.Tape.Begin();
         courseStart = StartRoutine(parts.Generator.StartToGenerate(StartDelay));
         parts.Submarine.ResetStatus(true);
         parts.Screens.ShowStartPowerUps();
@@ -71,6 +72,7 @@ public sealed class LevelManager : Manager<LevelManager>
     /// <summary>A new run in the same scene, without reloading it.</summary>
     public void Restart()
     {
+        parts.Tape.Begin();
         coins = 0;
         // A restart within the first run's start delay would otherwise bring in two chains of near scenery.
         StopRoutine(courseStart);
@@ -85,6 +87,7 @@ public sealed class LevelManager : Manager<LevelManager>
     /// <summary>Leaves the run for the main menu.</summary>
     public void QuitToMain()
     {
+        parts.Tape.Drop();
         parts.Generator.Restart(false);
         parts.Submarine.ResetStatus(false);
         parts.Missions.Save();

@@ -175,7 +175,7 @@ public sealed partial class PlayerManager : Manager<PlayerManager>
         else
         {
             sinking = false;
-            StartRoutine(nameof(SinkEffects));
+            StartRoutine(SinkEffects(), nameof(SinkEffects));
         }
     }
 
@@ -280,7 +280,7 @@ public sealed partial class PlayerManager : Manager<PlayerManager>
             ShowFrame(0);
             newRotation = Vector3.Zero;
             thisTransform.EulerAngles = newRotation;
-            StartRoutine(nameof(LaunchSonicWave));
+            StartRoutine(LaunchSonicWave(), nameof(LaunchSonicWave));
             yield return new WaitSeconds(0.4f);
             StartRoutine(MoveToPosition(thisTransform, new Vector3(xPos, ReviveY, thisTransform.Position.Z), 1, false));
             yield return new WaitSeconds(1.2f);

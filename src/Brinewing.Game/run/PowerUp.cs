@@ -51,7 +51,7 @@ public sealed class PowerUp : Behaviour
 
     public void Resume() => paused = false;
 
-    public void ResetThis(float time) => StartRoutine(nameof(ResetItem), time);
+    public void ResetThis(float time) => StartRoutine(ResetItem(time), nameof(ResetItem));
 
     /// <summary>
     /// Back to the pool after more than t seconds of unpaused time, drifting meanwhile. A pickup

@@ -14,6 +14,10 @@ public sealed class ResolutionManager : Manager<ResolutionManager>
     public Transform[] toReposition = [];
     public Transform? hangar;
     public float scale3x2, scale4x3, scale5x3, scale16x9;
+    /// <summary>The ratio to fit to instead of the screen's: a replay's course is fitted as its run's was.</summary>
+    public string? ratio;
+    /// <summary>The ratio the scene was fitted to.</summary>
+    public string FittedRatio { get; private set; } = "";
     /// <summary>The scene's other managers, handed over by its builder.</summary>
     public RunParts parts = null!;
 
@@ -36,7 +40,7 @@ public sealed class ResolutionManager : Manager<ResolutionManager>
 
     public void SetResolutionSetting()
     {
-        string ar = GetAspectRatio(Engine.Screen.Width, Engine.Screen.Height);
+        string ar = FittedRatio = ratio ?? GetAspectRatio(Engine.Screen.Width, Engine.Screen.Height);
         ScaleItems(ar);
         MoveItems(ar);
         PositionHangar(ar);

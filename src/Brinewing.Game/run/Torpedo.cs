@@ -44,7 +44,7 @@ public sealed class Torpedo : Behaviour
     public void Launch(float s)
     {
         originalSpeed = s;
-        StartRoutine(nameof(PlaceIndicator));
+        StartRoutine(PlaceIndicator(), nameof(PlaceIndicator));
     }
 
     /// <summary>The submarine or the sonic wave hit the torpedo: it explodes and is ready again at once.</summary>
@@ -59,7 +59,7 @@ public sealed class Torpedo : Behaviour
         parent.ResetTorpedo(this);
     }
 
-    public void ResetThis() => StartRoutine(nameof(ResetItem));
+    public void ResetThis() => StartRoutine(ResetItem(), nameof(ResetItem));
 
     public void Pause() => paused = true;
 

@@ -1,4 +1,5 @@
 using Brinewing.Engine;
+using Brinewing.Game.replay;
 using Brinewing.Game.run;
 using static Brinewing.Game.scenes.SceneKit;
 using T = Brinewing.Game.scenes.LevelSeaTuning;
@@ -16,6 +17,13 @@ public static class LevelSeaScene
 
     public static void Build(Scene scene, GameOptions game)
     {
+        // First, so its first-frame step puts a replay's saved-game copy in place before any manager reads the store.
+        var watching = game.Replays.TakePending();
+        var tape = Root(scene, "RunTape").Add<RunTape>(t =>
+        {
+            t.shelf = game.Replays;
+            t.watching = watching;
+        });
         var level = Root(scene, "LevelManager").Add<LevelManager>();
         var generator = Root(scene, "LevelGenerator").Add<LevelGenerator>(g =>
         {
@@ -42,13 +50,17 @@ public static class LevelSeaScene
             r.scale4x3 = T.Scale4x3;
             r.scale5x3 = T.Scale5x3;
             r.scale16x9 = T.Scale16x9;
+            r.ratio = watching?.AspectRatio;
         });
         Root(scene, "CameraShake").Add<CameraShake>();
 
         var (screens, missions) = LevelSeaScreens.Build(scene, obstacles);
         screens.host = game.Host;
-        var parts = new RunParts(level, generator, submarine, fitting, screens, missions, obstacles, pools.Torpedoes, pools.PowerUps);
-        level.parts = generator.parts = submarine.parts = fitting.parts = screens.parts = input.parts = parts;
-        if (game.Launch.AutoStart) Root(scene, "AutoStart").Add<AutoStartRun>(a => a.screens = screens);
+        LevelSeaSubmission.Build(scene, screens, game);
+        var parts = new RunParts(level, generator, submarine, fitting, screens, missions, obstacles, pools.Torpedoes, pools.PowerUps, tape);
+        level.parts = generator.parts = submarine.parts = fitting.parts = screens.parts = input.parts = tape.parts = parts;
+        if (watching is not null) LevelSeaReplayMark.Build(scene, tape);
+        else LevelSeaSubmarine.BuildGhost(scene, parts, game.Replays);
+        if (game.Launch.AutoStart && watching is null) Root(scene, "AutoStart").Add<AutoStartRun>(a => a.screens = screens);
     }
 }

@@ -12,8 +12,11 @@ public static partial class LevelSeaScreens
     /// <summary>
     /// The top panel is a strip hanging from the top edge (local y 4.0 to 5.3): shown at (0, 0) its
     /// lower unit is on screen, hidden at (0, 1) it is just above the view while the arrow tab under
-    /// it peeks in. The play button rides along in the middle of the screen.
+    /// it peeks in. The play button rides along in the open water right of the middle, clear of the
+    /// dock on the squarest screens too.
     /// </summary>
+    const float PlayX = 1.1f;
+
     static void BuildStartMenu(ScreenParts kit, SceneObject root, GUIManager gui)
     {
         var startMenu = kit.Group("StartMenu", root, 0, 0);
@@ -25,10 +28,10 @@ public static partial class LevelSeaScreens
         kit.Button(top, RunButtons.Missions, ScreenArt.PillSmallTeal, 0.55f, 4.5f, MenuOrder + 1, "MISSIONS", 0.32f);
         kit.Button(top, RunButtons.Shop, ScreenArt.PillSmallTeal, 4.2f, 4.5f, MenuOrder + 1, "SHOP", 0.32f);
         var arrow = kit.Button(top, RunButtons.MainArrow, ScreenArt.TabDown, 0, 3.7f, MenuOrder + 1);
-        var play = kit.Button(top, RunButtons.PlayTriggerer, ScreenArt.PillPlay, 0, -1.6f, MenuOrder + 1, "PLAY", 0.55f, focusFirst: true);
+        var play = kit.Button(top, RunButtons.PlayTriggerer, ScreenArt.PillPlay, PlayX, -1.6f, MenuOrder + 1, "PLAY", 0.55f, focusFirst: true);
         play.Child("Caption").Transform.LocalPosition = new(0.35f, 0, 0);
         kit.Sprite(play, "Icon", ScreenIcons.Play, -0.85f, 0, MenuOrder + 2, 0.6f);
-        kit.Label(top, "Hint", "Hold Space or the mouse button to climb", 0, -2.75f, 0.32f, MenuOrder + 1);
+        kit.Label(top, "Hint", "Hold Space or the mouse button to climb", PlayX, -2.75f, 0.28f, MenuOrder + 1);
         gui.StartMenu = startMenu;
         gui.TopPanel = top;
         gui.Arrow = arrow;

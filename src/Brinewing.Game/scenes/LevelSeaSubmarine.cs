@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brinewing.Engine;
 using Brinewing.Game.art;
+using Brinewing.Game.replay;
 using Brinewing.Game.run;
 using static Brinewing.Game.scenes.SceneKit;
 using T = Brinewing.Game.scenes.LevelSeaTuning;
@@ -11,6 +12,20 @@ namespace Brinewing.Game.scenes;
 public static class LevelSeaSubmarine
 {
     public const string CoinClip = "coin";
+
+    /// <summary>The ghost of the best run: the submarine's first frame, see-through, just behind the submarine.</summary>
+    public static Ghost BuildGhost(Scene scene, RunParts parts, ReplayShelf shelf)
+    {
+        var ghost = Root(scene, "Ghost", T.SubStartX, T.SubStartY);
+        var look = Sprite(ghost, RunSprites.SubFrames[0], SortingLayers.Near, 19, Color.White.WithAlpha(0.38f));
+        look.Enabled = false;
+        return ghost.Add<Ghost>(g =>
+        {
+            g.parts = parts;
+            g.shelf = shelf;
+            g.look = look;
+        });
+    }
 
     public static PlayerManager Build(Scene scene)
     {

@@ -13,7 +13,9 @@ namespace Brinewing.Game.scenes;
 public static class MenuScene
 {
     public const string Name = "MenuScreen";
-    public const string ScoreBoardScene = "ScoreBoard";
+    public const string ScoreBoardScene = leaderboard.ScoreBoardNames.Scene;
+    /// <summary>Under the submarine, while a best run is kept: watch its replay.</summary>
+    public const string BestRunButton = "WatchBestRun";
 
     public static void Build(Scene scene, GameOptions game)
     {
@@ -28,8 +30,11 @@ public static class MenuScene
             m.host = game.Host;
             m.addresses = game.Addresses;
             m.music = sound.Get<AudioSource>();
+            m.replays = game.Replays;
         });
         var sub = MainPanel(canvas, menu);
+        if (game.Replays.Best is not null)
+            canvas.Root.Find(MenuPanels.Main)!.Add(MenuWidgets.Pill(BestRunButton, "Best run replay", MenuArt.ModeButton, new Vector2(-290, 150), menu.OnWatchBestRunClick, scale: 0.5f));
         canvas.Add(HelpPage(menu));
         canvas.Add(AboutPage(menu));
         var policy = canvas.Add(PolicyPanel.Build(MenuWidgets.Pill("PolicyClose", "Close", MenuArt.ModeButton, Vector2.Zero, menu.Policy_Close, scale: 0.8f, focusFirst: true)));

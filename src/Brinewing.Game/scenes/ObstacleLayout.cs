@@ -84,29 +84,28 @@ public static class ObstacleLayout
         return groups;
     }
 
+    /// <summary>The elements that stand at one point, written as the word, then x and y.</summary>
+    static readonly Dictionary<string, LayoutKind> AtOnePoint = new()
+    {
+        ["coin"] = LayoutKind.Coin,
+        ["mine"] = LayoutKind.Mine,
+        ["minechain"] = LayoutKind.MooredMine,
+        ["minehang"] = LayoutKind.HangingMine,
+    };
+
     static void ReadElement(string[] w, List<LayoutElement> into)
     {
+        if (AtOnePoint.TryGetValue(w[0], out var kind))
+        {
+            Expect(w, 3);
+            into.Add(new LayoutElement(kind, Point(w, 1)));
+            return;
+        }
         switch (w[0])
         {
-            case "coin":
-                Expect(w, 3);
-                into.Add(new LayoutElement(LayoutKind.Coin, Point(w, 1)));
-                break;
             case "coins":
                 if (w.Length < 2) throw new FormatException("'coins' needs a pattern: line, arc, wave or block");
                 foreach (var p in CoinPattern(w)) into.Add(new LayoutElement(LayoutKind.Coin, p));
-                break;
-            case "mine":
-                Expect(w, 3);
-                into.Add(new LayoutElement(LayoutKind.Mine, Point(w, 1)));
-                break;
-            case "minechain":
-                Expect(w, 3);
-                into.Add(new LayoutElement(LayoutKind.MooredMine, Point(w, 1)));
-                break;
-            case "minehang":
-                Expect(w, 3);
-                into.Add(new LayoutElement(LayoutKind.HangingMine, Point(w, 1)));
                 break;
             case "laser":
                 Expect(w, 5);

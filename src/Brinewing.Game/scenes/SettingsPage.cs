@@ -10,7 +10,7 @@ namespace Brinewing.Game.scenes;
 /// <summary>The settings page: a row a setting, its name on the left and its control on the right, and Back below.</summary>
 public static class SettingsPage
 {
-    const float NameX = -250, ControlX = 190, RowTop = -150, RowPitch = 82;
+    const float NameX = -250, ControlX = 190, RowTop = -170, RowPitch = 70;
 
     public static Panel Build(SettingsPanel settings, Action back)
     {
@@ -20,6 +20,7 @@ public static class SettingsPage
         SwitchRow(page, 2, "Screen shake", S.ShakeToggle, settings.ToggleShake);
         SwitchRow(page, 3, "Pause when the window loses focus", S.FocusPauseToggle, settings.TogglePauseOnFocusLoss);
         SwitchRow(page, 4, "Full screen (F11)", S.FullScreenToggle, settings.ToggleFullScreen);
+        SwitchRow(page, 5, "Ghost of the best run", S.GhostToggle, settings.ToggleGhost);
         page.Add(MenuWidgets.Pill(S.BackButton, "Back", MenuArt.ModeButton, new Vector2(0, 245), back, scale: 0.7f));
         settings.Page = page;
         return page;

@@ -10,8 +10,8 @@ namespace Brinewing.Game.scenes;
 
 /// <summary>
 /// "TournaMentPrompt": the result of a tournament stage over the menus' sea: the level-complete
-/// panel (a won stage or a won championship), the level-failed panel, the score submission panel
-/// and the three buttons under them, with the sound control that plays the stage's jingle.
+/// panel (a won stage or a won championship), the level-failed panel and the three buttons under
+/// them, the score submission panel over them, with the sound control that plays the stage's jingle.
 /// </summary>
 public static class TournamentPromptScene
 {
@@ -28,9 +28,11 @@ public static class TournamentPromptScene
         canvas.Add(LevelCompletePanel());
         canvas.Add(LevelFailedPanel());
         canvas.Add(Buttons(prompt));
-        canvas.Add(SubmitBoardPanel());
         root.Add<CoverWindow>(f => f.Target = backdrop);
         root.Add<MenuAmbience>(a => a.BubbleLayer = bubbles);
+        // After the prompt, whose first frame hides the panel: the submission shows it when it has a score to offer.
+        var submission = scene.Create("ScoreSubmission").Add<leaderboard.SubmitScoreUI>(u => u.addresses = game.Addresses);
+        canvas.Add(SubmitBoardPanel.Build(submission));
     }
 
     static Panel LevelCompletePanel()
@@ -71,7 +73,4 @@ public static class TournamentPromptScene
         row.Add(MenuWidgets.Pill(MainMenuButton, "Main menu", MenuArt.ModeButton, new Vector2(296, 226), prompt.MainMenuButton, scale: 0.6f));
         return row;
     }
-
-    /// <summary>The score submission's place: the prompt hides it on its first frame.</summary>
-    static Panel SubmitBoardPanel() => new(SubmitBoard) { Size = new Vector2(960, 600) };
 }

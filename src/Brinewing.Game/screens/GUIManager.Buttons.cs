@@ -27,8 +27,17 @@ public sealed partial class GUIManager
     {
         if (pressedButton == button) RestorePressedButton();
         if (!canClick) return;
+        parts.Tape.Note(replay.RunActionKind.Press, button.Name);
         SoundHandler.is_sound2 = true;
         Dispatch(button.Name);
+    }
+
+    /// <summary>A replay's press on the button of this name, with the rules a press has.</summary>
+    public void PressNamed(string name)
+    {
+        if (!canClick) return;
+        SoundHandler.is_sound2 = true;
+        Dispatch(name);
     }
 
     void RestorePressedButton()
@@ -50,6 +59,7 @@ public sealed partial class GUIManager
         [RunButtons.Resume] = () => StartRoutine(Resume()),
         [RunButtons.Retry] = () => UnlessAdLoading(() => StartRoutine(Restart())),
         [RunButtons.Quit] = () => UnlessAdLoading(() => StartRoutine(QuitToMain())),
+        [RunButtons.WatchReplay] = () => UnlessAdLoading(WatchReplay),
         [RunButtons.Shop] = () => UnlessAdLoading(TriggerShop),
         [RunButtons.Back] = () => UnlessAdLoading(TriggerShop),
         [RunButtons.Missions] = TriggerMainMissionList,
@@ -63,6 +73,7 @@ public sealed partial class GUIManager
         [RunButtons.ShieldActivation] = ActivateShield,
         [RunButtons.SonicWaveActivation] = ActivateSonicWave,
         [RunButtons.ReviveActivation] = () => { if (reviveOffered) reviveActivated = true; },
+        [RunButtons.SubmitScoreButton] = () => UnlessAdLoading(OpenScoreSubmission),
     };
 
     /// <summary>Whether a press on a button of this name does something.</summary>

@@ -66,24 +66,41 @@ public sealed partial class GUIManager
     /// <summary>Scores the run (distance plus 100 a coin), saves best distance and coins, and shows the end.</summary>
     public void ShowEnd()
     {
-        tour_total_score = 0;
-        parts.PowerUps.ResetAll();
-        parts.Torpedoes.ResetAll();
-        parts.Missions.Save();
-        finishMenu.SetActive(true);
-        endShown = true;
-        AdEngine._instance?.fullAd();
         int distance = (int)parts.Generator.distance;
         int coins = parts.Level.Coins();
         total_score = distance + 100 * coins;
+        parts.Tape.Finish(distance, coins, total_score);
+        parts.PowerUps.ResetAll();
+        parts.Torpedoes.ResetAll();
+        finishMenu.SetActive(true);
+        endShown = true;
         finishTexts[0].Text = total_score.ToString();
         finishTexts[1].Text = coins.ToString();
+        // A watched replay only shows its end: no ad, no save, no ladder, no best score.
+        if (parts.Tape.Playing)
+        {
+            Move(finishMenu, 0, EndShownY, 0.55f);
+            InRunDisplay.SetActive(false);
+            Fade(0.4f, 0.7f);
+            ObstaclesManager?.SetActive(false);
+            return;
+        }
+        parts.Missions.Save();
+        AdEngine._instance?.fullAd();
         tour_total_score = total_score;
         if (SaveManager.GetBestDistance() < distance) SaveManager.SetBestDistance(distance);
         SaveManager.SetCoins(SaveManager.GetCoins() + coins);
         if (TournaMentId != 0) EndTournamentLevel();
         else EndQuickPlay();
         ObstaclesManager?.SetActive(false);
+    }
+
+    /// <summary>Watches the run just ended again: the scene is built anew around its replay, which goes back to the menu at its end.</summary>
+    void WatchReplay()
+    {
+        if (!endShown || parts.Tape.Playing || parts.Tape.shelf.Last is not { } last) return;
+        parts.Tape.shelf.Watch(last);
+        Scenes.Load(scenes.LevelSeaScene.Name);
     }
 
     // The outcome of a tournament level is drawn, one in three a win, whatever the score.

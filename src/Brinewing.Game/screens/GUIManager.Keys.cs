@@ -11,12 +11,40 @@ public sealed partial class GUIManager
 
     void ReadKeys()
     {
-        // While a run is live, Space and Up steer: the focus lets go of them.
+        // While a run is live, Space and Up steer: the focus lets go of them. After a crash Space may
+        // still be tapping to climb, so only Enter takes the revive.
         Engine.KeyboardFocus.Enabled = !RunLive;
-        if (!canClick) return;
-        if (Input.GetKeyDown(Key.P) && (RunLive || showPause)) PressByKey(showPause ? RunButtons.Resume : RunButtons.PauseShowButton);
-        else if (Input.BackPressed && BackButton() is { } name) PressByKey(name);
-        else if (Input.BackPressed && AtDock) BackToMenu();
+        Engine.KeyboardFocus.SpacePresses = !showMainGUI || showPause || endShown;
+        Engine.KeyboardFocus.Busy = !canClick;
+        // A panel over the run's screens (an ad) has the keys.
+        if (Engine.KeyboardFocus.WorldCovered) return;
+        var key = KeyThisFrame();
+        if (key == Key.P && (RunLive || showPause)) PressByKey(showPause ? RunButtons.Resume : RunButtons.PauseShowButton);
+        else if (key == Key.Escape && BackButton() is { } name) PressByKey(name);
+        else if (key == Key.Escape && AtDock) BackToMenu();
+    }
+
+    // Presses are refused while a panel moves; a key pressed then waits for it to stop, a second at most.
+    const int KeyWaitFrames = 60;
+    Key waitingKey;
+    int keyWaitLeft;
+
+    Key KeyThisFrame()
+    {
+        var pressed = Input.GetKeyDown(Key.P) ? Key.P : Input.BackPressed ? Key.Escape : Key.None;
+        if (pressed != Key.None) (waitingKey, keyWaitLeft) = (pressed, KeyWaitFrames);
+        else if (--keyWaitLeft <= 0) waitingKey = Key.None;
+        if (!canClick) return Key.None;
+        var key = waitingKey;
+        waitingKey = Key.None;
+        return key;
+    }
+
+    /// <summary>The next scene gets the keyboard focus as it was before the run scene asked for anything.</summary>
+    protected override void OnDisable()
+    {
+        var focus = Engine.KeyboardFocus;
+        (focus.Enabled, focus.SpacePresses, focus.Busy) = (true, true, false);
     }
 
     /// <summary>The start menu with nothing open over it and no run begun.</summary>
@@ -42,6 +70,7 @@ public sealed partial class GUIManager
 
     void PressByKey(string button)
     {
+        parts.Tape.Note(replay.RunActionKind.KeyPress, button);
         SoundHandler.is_sound2 = true;
         Dispatch(button);
     }

@@ -113,7 +113,8 @@ public sealed partial class GUIManager : Manager<GUIManager>
 
     protected override void Update()
     {
-        ReadKeys();
+        if (parts.Tape.Playing) parts.Tape.PlayKeys();
+        else ReadKeys();
         if (is_show_prompt)
         {
             is_show_prompt = false;
@@ -137,7 +138,7 @@ public sealed partial class GUIManager : Manager<GUIManager>
     }
 
     /// <summary>The number with leading zeros up to <paramref name="digitNumbers"/> digits; longer numbers in full.</summary>
-    public static void DisplayStat(TextLabel target, int data, int digitNumbers) => target.Text = NumberTexts.Padded(data, digitNumbers);
+    public static void DisplayStat(TextLabel target, int data, int digitNumbers) => target.ShowNumber(data, digitNumbers);
 
     // ---- display operations other managers call ----
 
@@ -176,8 +177,7 @@ public sealed partial class GUIManager : Manager<GUIManager>
     {
         if (i is < 0 or > 2 || shownStatus[i] == (a, b)) return;
         shownStatus[i] = (a, b);
-        var text = NumberTexts.Fraction(a, b);
-        for (int k = 3 * i; k < 3 * i + 3; k++) missionStatus[k].Text = text;
+        for (int k = 3 * i; k < 3 * i + 3; k++) missionStatus[k].ShowFraction(a, b);
     }
 
     public void UpdateMissionTexts(string text1, string text2, string text3)

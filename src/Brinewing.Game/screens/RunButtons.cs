@@ -10,6 +10,8 @@ public static class RunButtons
     public const string Resume = "Resume";
     public const string Retry = "Retry";
     public const string Quit = "Quit";
+    /// <summary>On the end screen: watch the run just ended again.</summary>
+    public const string WatchReplay = "WatchReplay";
     public const string Shop = "Shop";
     public const string Back = "Back";
     public const string Missions = "Missions";
@@ -23,4 +25,5 @@ public static class RunButtons
     public const string ShieldActivation = "ShieldActivation";
     public const string SonicWaveActivation = "SonicWaveActivation";
     public const string ReviveActivation = "ReviveActivation";
+    public const string SubmitScoreButton = leaderboard.SubmitBoardNames.SubmitScoreButton;
 }

@@ -5,7 +5,7 @@ namespace Brinewing.Game.screens;
 
 /// <summary>
 /// The settings page of the main menu: the music and effects volumes in tenths, screen shake,
-/// pausing when the window loses focus, and full screen. Every choice is stored the moment it is
+/// pausing when the window loses focus, full screen, and the ghost of the best run in quick play. Every choice is stored the moment it is
 /// made; the volumes reach the sound at once, full screen at the window's next frame. The page
 /// shows the stored values whenever it is open, so a change made elsewhere (F11) shows too.
 /// </summary>
@@ -14,7 +14,7 @@ public sealed class SettingsPanel : Behaviour
     public const string PanelName = "Panel_Settings", OpenButton = "SettingsButton", BackButton = "SettingsBack";
     public const string MusicDown = "MusicDown", MusicUp = "MusicUp", MusicLevel = "MusicLevel", MusicValue = "MusicValue";
     public const string EffectsDown = "EffectsDown", EffectsUp = "EffectsUp", EffectsLevel = "EffectsLevel", EffectsValue = "EffectsValue";
-    public const string ShakeToggle = "ShakeToggle", FocusPauseToggle = "FocusPauseToggle", FullScreenToggle = "FullScreenToggle";
+    public const string ShakeToggle = "ShakeToggle", FocusPauseToggle = "FocusPauseToggle", FullScreenToggle = "FullScreenToggle", GhostToggle = "GhostToggle";
     const float Step = 0.1f;
     static readonly string[] Percentages = Enumerable.Range(0, 11).Select(i => $"{i * 10}%").ToArray();
 
@@ -22,20 +22,20 @@ public sealed class SettingsPanel : Behaviour
     public Widget Page = null!;
     Image musicLevel = null!, effectsLevel = null!;
     Label musicValue = null!, effectsValue = null!;
-    Button shake = null!, focusPause = null!, fullScreen = null!;
+    Button shake = null!, focusPause = null!, fullScreen = null!, ghost = null!;
 
     PlayerSettings Settings => PlayerSettings.Of(Engine);
 
     protected override void Start()
     {
-        T Named<T>(string name) where T : Widget => Page.Find<T>(name) ?? throw new InvalidOperationException($"the settings page has no {typeof(T).Name} '{name}'");
-        musicLevel = Named<Image>(MusicLevel);
-        effectsLevel = Named<Image>(EffectsLevel);
-        musicValue = Named<Label>(MusicValue);
-        effectsValue = Named<Label>(EffectsValue);
-        shake = Named<Button>(ShakeToggle);
-        focusPause = Named<Button>(FocusPauseToggle);
-        fullScreen = Named<Button>(FullScreenToggle);
+        musicLevel = Page.Require<Image>(MusicLevel);
+        effectsLevel = Page.Require<Image>(EffectsLevel);
+        musicValue = Page.Require<Label>(MusicValue);
+        effectsValue = Page.Require<Label>(EffectsValue);
+        shake = Page.Require<Button>(ShakeToggle);
+        focusPause = Page.Require<Button>(FocusPauseToggle);
+        fullScreen = Page.Require<Button>(FullScreenToggle);
+        ghost = Page.Require<Button>(GhostToggle);
         Show();
     }
 
@@ -52,6 +52,7 @@ public sealed class SettingsPanel : Behaviour
         shake.Caption = OnOff(s.ScreenShake);
         focusPause.Caption = OnOff(s.PauseOnFocusLoss);
         fullScreen.Caption = OnOff(s.FullScreen);
+        ghost.Caption = OnOff(s.Ghost);
     }
 
     static void ShowVolume(Image level, Label value, float volume)
@@ -67,6 +68,7 @@ public sealed class SettingsPanel : Behaviour
     public void ToggleShake() => Change(s => s.ScreenShake = !s.ScreenShake);
     public void TogglePauseOnFocusLoss() => Change(s => s.PauseOnFocusLoss = !s.PauseOnFocusLoss);
     public void ToggleFullScreen() => Change(s => s.FullScreen = !s.FullScreen);
+    public void ToggleGhost() => Change(s => s.Ghost = !s.Ghost);
 
     // Whole tenths, so repeated steps land on 0 and 1 exactly.
     static float Tenths(float volume, int steps) => Math.Clamp(MathF.Round(volume / Step) + steps, 0, 10) * Step;

@@ -17,6 +17,8 @@ namespace Brinewing.Game.screens;
 /// </summary>
 public sealed class SoccerMainMenu : Behaviour
 {
+    /// <summary>The kept runs, of which the menu offers the best one; set by the scene builder.</summary>
+    public replay.ReplayShelf replays = new(null, new Log());
     /// <summary>The mode last chosen: 0 quick play, 1 league play.</summary>
     public static int TournamentId;
     /// <summary>Tournament levels played in the current championship.</summary>
@@ -77,12 +79,11 @@ public sealed class SoccerMainMenu : Behaviour
     void FindPanels()
     {
         var canvas = SceneObject.Require<WidgetCanvas>();
-        Widget Named(string name) => canvas.Find(name) ?? throw new InvalidOperationException($"the menu has no widget '{name}'");
-        Panel_AboutPage = Named(MenuPanels.About);
-        Panel_Exit = Named(MenuPanels.Exit);
-        Panel_MainMenu = Named(MenuPanels.Main);
-        Panel_HelpPage = Named(MenuPanels.Help);
-        SoundButton = (Button)Named(MenuPanels.SoundButton);
+        Panel_AboutPage = canvas.Require<Widget>(MenuPanels.About);
+        Panel_Exit = canvas.Require<Widget>(MenuPanels.Exit);
+        Panel_MainMenu = canvas.Require<Widget>(MenuPanels.Main);
+        Panel_HelpPage = canvas.Require<Widget>(MenuPanels.Help);
+        SoundButton = canvas.Require<Button>(MenuPanels.SoundButton);
     }
 
     protected override void Update()
@@ -128,6 +129,15 @@ public sealed class SoccerMainMenu : Behaviour
     }
 
     static void ButtonClicksound() => SoundHandler.is_sound2 = true;
+
+    /// <summary>Watches the best quick-play run kept, in the run scene.</summary>
+    public void OnWatchBestRunClick()
+    {
+        if (replays.Best is not { } best) return;
+        ButtonClicksound();
+        replays.Watch(best);
+        Scenes.Load(LevelSeaScene.Name);
+    }
 
     public void OnQuickPlayClick()
     {

@@ -99,7 +99,7 @@ public sealed class SoundHandler : Behaviour
         else return;
         if (jingle is null || source.Clip == jingle) return;
         source.Clip = jingle;
-        StartRoutine(nameof(WaitForsoundComplete));
+        StartRoutine(WaitForsoundComplete(), nameof(WaitForsoundComplete));
         source.Loop = false;
         source.Play();
     }

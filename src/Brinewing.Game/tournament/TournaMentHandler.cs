@@ -16,6 +16,8 @@ public sealed partial class TournaMentHandler : Behaviour
     public const string FetchingText = "Fetching Players...";
     public const string LostConnectionText = "You have lost Connection...\nPlease try after\nsometime...";
     public const string LossText = "You loss...\nYour Opponent Played better than you...";
+    /// <summary>The letters a slot's plate shows of a name: a drawn one ("User_4821") and one more.</summary>
+    public const int PlateLetters = 10;
 
     // ladder state
     public int TournaMentId = 1;
@@ -259,33 +261,31 @@ public sealed partial class TournaMentHandler : Behaviour
     void FindWidgets()
     {
         var canvas = SceneObject.Require<WidgetCanvas>();
-        T Named<T>(string name) where T : Widget =>
-            canvas.Find<T>(name) ?? throw new InvalidOperationException($"the ladder has no {typeof(T).Name} '{name}'");
-        SlotButtons = Enumerable.Range(0, Bracket.Slots).Select(s => Named<Widget>(SlotButton(s))).ToArray();
-        SlotIcons = Enumerable.Range(0, Bracket.Slots).Select(s => Named<Image>(SlotIcon(s))).ToArray();
-        SlotNames = Enumerable.Range(0, Bracket.Slots).Select(s => Named<Label>(SlotName(s))).ToArray();
-        StageMarkers = Markers.Select(m => Named<Widget>(m)).ToArray();
-        GoButton = Named<Widget>(LadderNames.GoButton);
-        BacktoselectTour = Named<Widget>(LadderNames.BacktoselectTour);
-        BackConnection = Named<Widget>(LadderNames.BackConnectionLoss);
-        Panel_TournaMent = Named<Widget>(BracketPanel);
-        Panel_SelectTournaMent = Named<Widget>(SelectionPanel);
-        Panel_Fight = Named<Widget>(FightPanel);
-        PlayerIcon_1 = Named<Image>(PlayerIcon1);
-        PlayerIcon_2 = Named<Image>(PlayerIcon2);
-        PlayerName_1 = Named<Label>(PlayerName1);
-        PlayerName_2 = Named<Label>(PlayerName2);
-        ServerConnection = Named<Label>(LadderNames.ServerConnection);
-        TournaMentName = Named<Label>(LadderNames.TournaMentName);
-        NoticeBoardText = Named<Label>(LadderNames.NoticeBoardText);
-        NoticeBoardText2 = Named<Widget>(LadderNames.NoticeBoardText2);
-        NoticeBoardText3 = Named<Widget>(LadderNames.NoticeBoardText3);
-        BracketTitle = Named<Label>(LadderNames.BracketTitle);
-        Cards = Enumerable.Range(1, Championships.Last).Select(n => Named<Widget>(Card(n))).ToArray();
-        Lock_2 = Named<Widget>(Lock(2));
-        Lock_3 = Named<Widget>(Lock(3));
-        Lock_4 = Named<Widget>(Lock(4));
-        LeftArrow = Named<Widget>(LadderNames.LeftArrow);
-        RightArrow = Named<Widget>(LadderNames.RightArrow);
+        SlotButtons = Enumerable.Range(0, Bracket.Slots).Select(s => canvas.Require<Widget>(SlotButton(s))).ToArray();
+        SlotIcons = Enumerable.Range(0, Bracket.Slots).Select(s => canvas.Require<Image>(SlotIcon(s))).ToArray();
+        SlotNames = Enumerable.Range(0, Bracket.Slots).Select(s => canvas.Require<Label>(SlotName(s))).ToArray();
+        StageMarkers = Markers.Select(m => canvas.Require<Widget>(m)).ToArray();
+        GoButton = canvas.Require<Widget>(LadderNames.GoButton);
+        BacktoselectTour = canvas.Require<Widget>(LadderNames.BacktoselectTour);
+        BackConnection = canvas.Require<Widget>(LadderNames.BackConnectionLoss);
+        Panel_TournaMent = canvas.Require<Widget>(BracketPanel);
+        Panel_SelectTournaMent = canvas.Require<Widget>(SelectionPanel);
+        Panel_Fight = canvas.Require<Widget>(FightPanel);
+        PlayerIcon_1 = canvas.Require<Image>(PlayerIcon1);
+        PlayerIcon_2 = canvas.Require<Image>(PlayerIcon2);
+        PlayerName_1 = canvas.Require<Label>(PlayerName1);
+        PlayerName_2 = canvas.Require<Label>(PlayerName2);
+        ServerConnection = canvas.Require<Label>(LadderNames.ServerConnection);
+        TournaMentName = canvas.Require<Label>(LadderNames.TournaMentName);
+        NoticeBoardText = canvas.Require<Label>(LadderNames.NoticeBoardText);
+        NoticeBoardText2 = canvas.Require<Widget>(LadderNames.NoticeBoardText2);
+        NoticeBoardText3 = canvas.Require<Widget>(LadderNames.NoticeBoardText3);
+        BracketTitle = canvas.Require<Label>(LadderNames.BracketTitle);
+        Cards = Enumerable.Range(1, Championships.Last).Select(n => canvas.Require<Widget>(Card(n))).ToArray();
+        Lock_2 = canvas.Require<Widget>(Lock(2));
+        Lock_3 = canvas.Require<Widget>(Lock(3));
+        Lock_4 = canvas.Require<Widget>(Lock(4));
+        LeftArrow = canvas.Require<Widget>(LadderNames.LeftArrow);
+        RightArrow = canvas.Require<Widget>(LadderNames.RightArrow);
     }
 }

@@ -93,12 +93,11 @@ public sealed class TournaMentPrompt : Behaviour
     void FindWidgets()
     {
         var canvas = SceneObject.Require<WidgetCanvas>();
-        Widget Named(string name) => canvas.Find(name) ?? throw new InvalidOperationException($"the prompt has no widget '{name}'");
-        LevelCompletePanel = Named(LevelComplete);
-        LevelFailedPanel = Named(LevelFailed);
-        Panel_Score = Named(SubmitBoard);
-        WinChampionShip = Named(PromptNames.WinChampionShip);
-        Win = Named(PromptNames.Win);
+        LevelCompletePanel = canvas.Require<Widget>(LevelComplete);
+        LevelFailedPanel = canvas.Require<Widget>(LevelFailed);
+        Panel_Score = canvas.Require<Widget>(SubmitBoard);
+        WinChampionShip = canvas.Require<Widget>(PromptNames.WinChampionShip);
+        Win = canvas.Require<Widget>(PromptNames.Win);
         if (canvas.Find<Label>(RunScore) is { } score)
             score.Text = "Your run: " + GUIManager.tour_total_score.ToString(CultureInfo.InvariantCulture);
     }

@@ -1,0 +1,202 @@
+using System.Diagnostics;
+using System.Globalization;
+using Brinewing.Engine;
+using Brinewing.Game;
+using Brinewing.Game.run;
+using Brinewing.Game.scenes;
+using Brinewing.Game.screens;
+using Brinewing.TestSupport;
+
+namespace Brinewing.Bench;
+
+/// <summary>
+/// Every performance figure beside its anchor, in one run: the contact cost per object at 500, 2,000
+/// and 8,000 objects against 500; a headless live run's speed in its first 10,000 frames and after;
+/// the bytes a frame in the menu, the shop and a live run, headless; and with a display, the start to
+/// the menu's first frame and the window's frame against the raw raylib program in
+/// bench/Brinewing.RawWindow, and the window's bytes a frame in the same three places.
+/// </summary>
+static class FiguresBench
+{
+    const int StartRuns = 5;
+
+    public static void Run()
+    {
+        Contacts();
+        RunSpeed();
+        HeadlessBytes();
+        if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 } || RunBench.Root() is not { } root)
+        {
+            Console.WriteLine("  window figures: no display (set DISPLAY, e.g. under Xvfb) - skipped");
+            return;
+        }
+        Window(root);
+    }
+
+    static void Contacts()
+    {
+        var costs = ContactsBench.PerObject().ToList();
+        foreach (var (objects, perObject) in costs.Skip(1))
+            Console.WriteLine($"  contacts at {objects,5} objects: {perObject / costs[0].perObject:0.00}x the cost per object at {costs[0].objects} (aim: at most 2x)");
+    }
+
+    /// <summary>Headless runs with the autopilot, retried from the end screen, as many frames a second as it goes, in real time's terms.</summary>
+    static void RunSpeed()
+    {
+        var (h, frame) = LiveRun();
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < 10_000; i++) frame();
+        double first = watch.Elapsed.TotalSeconds;
+        watch.Restart();
+        for (int i = 0; i < 30_000; i++) frame();
+        double after = watch.Elapsed.TotalSeconds;
+        Console.WriteLine($"  headless run: {10_000 / first / 60:0}x real time in its first 10,000 frames, {30_000 / after / 60:0}x after (the first frames carry the JIT's warm-up)");
+        if (h.Engine.Errors.Count > 0) Console.WriteLine($"  {h.Engine.Errors.Count} errors in the run");
+    }
+
+    static (Headless h, Action frame) LiveRun()
+    {
+        var h = new Headless(e => GameSetup.Install(e));
+        h.Load(LevelSeaScene.Name);
+        h.Step();
+        var gui = GUIManager.Instance!;
+        gui.StartToPlay();
+        // The headless recorder notes every sound asked for; the window's player allocates nothing.
+        SoundHandler.Sound = 0;
+        var pilot = new Autopilot(h.Engine);
+        void Frame()
+        {
+            if (gui.finishMenu.ActiveSelf && gui.finishMenu.Transform.LocalPosition.Y == 7.25f) gui.StartRoutine(gui.Restart());
+            pilot.Steer();
+            h.Step();
+        }
+        return (h, Frame);
+    }
+
+    static void HeadlessBytes()
+    {
+        var menu = new Headless(e => GameSetup.Install(e));
+        menu.Load(MenuScene.Name);
+        Console.WriteLine($"  headless bytes a frame: menu {Bytes(() => menu.Step())}, shop {Bytes(Shop())}, live run {LiveBytes()} (aim: 0)");
+    }
+
+    static Action Shop()
+    {
+        var h = new Headless(e => GameSetup.Install(e));
+        h.Load(LevelSeaScene.Name);
+        h.Step(30);
+        GUIManager.Instance!.TriggerShop();
+        return () => h.Step();
+    }
+
+    // Frames of a run that is live: the frames of a crash and of the screens after it are left out.
+    static string LiveBytes()
+    {
+        var (_, frame) = LiveRun();
+        for (int i = 0; i < 3600; i++) frame();
+        long frames = 0, bytes = 0;
+        for (int i = 0; i < 20_000; i++)
+        {
+            bool live = Live();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            frame();
+            if (!live || !Live()) continue;
+            frames++;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        return (bytes / (double)Math.Max(1, frames)).ToString("0.##", CultureInfo.InvariantCulture);
+    }
+
+    static bool Live() => LevelGenerator.Instance is { canGenerate: true, paused: false } && PlayerManager.Instance is { crashed: false };
+
+    static string Bytes(Action frame) => FrameMeter.Measure(frame, warmUp: 600, frames: 3000).Bytes.ToString("0.##", CultureInfo.InvariantCulture);
+
+    static void Window(string root)
+    {
+        if (Build(root, "src/Brinewing.Desktop") is not { } game || Build(root, "bench/Brinewing.RawWindow") is not { } raw)
+        {
+            Console.WriteLine("  window figures: the programs did not build - skipped");
+            return;
+        }
+        var gameStarts = new List<double>();
+        var rawStarts = new List<double>();
+        for (int i = 0; i < StartRuns; i++)
+        {
+            gameStarts.Add(Number(Play(root, game, "--scene", MenuScene.Name, "--frames", "1"), "first frame drawn "));
+            rawStarts.Add(Number(Play(root, raw), "first frame drawn "));
+        }
+        Console.WriteLine($"  start to the menu's first frame: {Median(gameStarts):0} ms, the raw window's {Median(rawStarts):0} ms: " +
+                          $"{Median(gameStarts) / Median(rawStarts):0.00}x (aim: at most 1.5x; medians of {StartRuns} in turn)");
+        var run = Play(root, game, "--scene", LevelSeaScene.Name, "--autostart", "--seed", "7", "--frames", "2400");
+        var rawFrame = Play(root, raw, "--frames", "600", "--quads", "400", "--texts", "60");
+        double gameFrame = Number(run, "  update  ", "mean ") + Number(run, "  draw    ", "mean "), rawMs = Number(rawFrame, "draw mean ");
+        Console.WriteLine($"  window frame in a live run: {gameFrame:0.000} ms of CPU, the raw program's 400 quads and 60 texts {rawMs:0.000} ms: " +
+                          $"{gameFrame / rawMs:0.00}x (aim: at most 1x)");
+        var menu = Play(root, game, "--scene", MenuScene.Name, "--frames", "2400");
+        var shop = Play(root, game, "--scene", LevelSeaScene.Name, "--frames", "2400", "--script", Script(root, "wait 60", "press MainArrow", "wait 60", "press Shop", "wait 3000"));
+        Console.WriteLine($"  window bytes a frame, steady (the second half of the frames): menu {Number(menu, "  steady "):0.#}, shop {Number(shop, "  steady "):0.#}, live run {Number(run, "  steady "):0.#} (aim: 0)");
+    }
+
+    static string Script(string root, params string[] lines)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"brinewing-figures-{Environment.ProcessId}.txt");
+        File.WriteAllLines(path, lines);
+        return path;
+    }
+
+    /// <summary>The program built in Release; the game published for this platform, ahead of time, as a player gets it.</summary>
+    static string? Build(string root, string project)
+    {
+        bool game = project.EndsWith("Desktop", StringComparison.Ordinal);
+        string output = Path.Combine(root, "bench", "Brinewing.Bench", "bin", "figures", Path.GetFileName(project));
+        string[] args = game
+            ? ["publish", "-c", "Release", "-r", System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier, "--self-contained", "false", "-o", output, project]
+            : ["build", "-c", "Release", "-o", output, project];
+        Run(root, "dotnet", args, out int status);
+        return status == 0 ? Path.Combine(output, (game ? "Brinewing" : Path.GetFileName(project)) + ".dll") : null;
+    }
+
+    /// <summary>A program's output, run with --timings when it is the game, with a data folder of its own.</summary>
+    static string Play(string root, string program, params string[] options)
+    {
+        var data = Directory.CreateTempSubdirectory("brinewing-figures-");
+        try
+        {
+            string[] game = program.EndsWith("Brinewing.dll", StringComparison.Ordinal) ? ["--timings", "--data-dir", data.FullName] : [];
+            return Run(root, "dotnet", [program, .. options, .. game], out _);
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    static string Run(string root, string file, string[] args, out int status)
+    {
+        var start = new ProcessStartInfo(file) { WorkingDirectory = root, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        // llvmpipe starts a thread per core otherwise: pinned, the figures compare from run to run.
+        start.Environment["LP_NUM_THREADS"] = "2";
+        using var process = Process.Start(start)!;
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        string output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        status = process.ExitCode;
+        return output;
+    }
+
+    /// <summary>The number after <paramref name="marker"/> (and after <paramref name="then"/> within that line), or NaN.</summary>
+    static double Number(string output, string marker, string then = "")
+    {
+        var line = output.Split('\n').FirstOrDefault(l => l.StartsWith(marker, StringComparison.Ordinal));
+        if (line is null) return double.NaN;
+        var rest = line[marker.Length..];
+        int at = then.Length == 0 ? 0 : rest.IndexOf(then, StringComparison.Ordinal);
+        if (at < 0) return double.NaN;
+        var word = rest[(at + then.Length)..].TrimStart().Split(' ', ',')[0];
+        return double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out double value) ? value : double.NaN;
+    }
+
+    static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
+}

@@ -1,0 +1,82 @@
+using Brinewing.Engine;
+using static Brinewing.Game.leaderboard.ScoreBoardNames;
+
+namespace Brinewing.Game.leaderboard;
+
+// What the rows show: the part of the period's table around the player's record, or its first ten.
+public sealed partial class ScoreUI
+{
+    /// <summary>A player's record further down than this opens the window five rows above it.</summary>
+    const int LastIndexFromTop = 9, RowsAbovePlayer = 5;
+
+    public int MyPositionIndex;
+    public bool showtoday_worldranking, ShowDataWeek, ShowDataMonth;
+
+    void WorldRanking(ScorePeriod period)
+    {
+        int? check_caldays = null;
+        bool show = false;
+        ScoreRecord? mine = null;
+        foreach (var record in DataLine)
+        {
+            if (!record.IsFrom(DeviceUniqueID)) continue;
+            var date = ScoreDates.Read(record.DateText);
+            check_caldays = periods.AgeOf(date);
+            mine = record;
+            show |= periods.Holds(period, worldRanking: true, date);
+        }
+        showtoday_worldranking = period == ScorePeriod.Today && show;
+        ShowDataWeek = period == ScorePeriod.Week && show;
+        ShowDataMonth = period == ScorePeriod.Month && show;
+
+        var temp_DataLine = show && !(period == ScorePeriod.Today && check_caldays != 0)
+            ? DataLine.Where(r => periods.Holds(period, worldRanking: true, ScoreDates.Read(r.DateText))).ToList()
+            : [];
+        MyPositionIndex = temp_DataLine.FindIndex(r => ReferenceEquals(r, mine));
+        int start = MyPositionIndex > LastIndexFromTop ? MyPositionIndex - RowsAbovePlayer : 0;
+        int filled = 0;
+        for (int i = start; i < temp_DataLine.Count && filled < MaxRows && filled < DL; i++, filled++)
+        {
+            FillRow(filled, temp_DataLine[i], number: i + 1);
+            if (i == MyPositionIndex) Strip[filled].Sprite = StripSelected;
+        }
+        HideFrom(filled);
+    }
+
+    void TopTen(ScorePeriod period)
+    {
+        int filled = 0;
+        foreach (var record in DataLine)
+        {
+            if (filled == DL) break;
+            if (!periods.Holds(period, worldRanking: false, ScoreDates.Read(record.DateText))) continue;
+            FillRow(filled, record, number: filled + 1);
+            filled++;
+        }
+        HideFrom(filled);
+    }
+
+    /// <summary>Hides the rows left unfilled; with none filled only the notice remains.</summary>
+    void HideFrom(int filled)
+    {
+        for (int r = filled; r < DL; r++) Strip[r].Hide();
+        NoticeBoardText.SetVisible(filled == 0);
+    }
+
+    void FillRow(int r, ScoreRecord record, int number)
+    {
+        var row = Strip[r];
+        string suffix = "_" + r;
+        int avatar = record.Avatar is >= 1 and <= Avatars ? record.Avatar : Random.Range(1, Avatars + 1);
+        Widget<Image>(row, ScoreBoardNames.Icon + suffix).Sprite = AvatarSprite(avatar);
+        int stars = record.Stars is >= 1 and <= 4 ? record.Stars : Stars;
+        for (int s = 1; s <= Stars; s++) Widget<Image>(row, Star + s + suffix).SetVisible(s <= stars);
+        Widget<Label>(row, ScoreBoardNames.Name + suffix).Text = record.Name;
+        Widget<Label>(row, ScoreBoardNames.Number + suffix).Text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Widget<Label>(row, ScoreBoardNames.Score + suffix).Text = record.Score;
+        Widget<Label>(row, ScoreBoardNames.Country + suffix).Text = record.Country;
+    }
+
+    static T Widget<T>(Widget row, string name) where T : Widget =>
+        row.Find<T>(name) ?? throw new InvalidOperationException($"the row {row.Name} has no {typeof(T).Name} {name}");
+}

@@ -1,0 +1,154 @@
+using Brinewing.Engine;
+using Brinewing.Game.progression;
+using Brinewing.Game.run;
+
+namespace Brinewing.Game.replay;
+
+/// <summary>
+/// Records each run of the run scene as it is played, or plays a recorded one back. A run begins
+/// with a seed of its own for every draw after it, so the course depends on nothing that came
+/// before; from then on the input's actions are noted by frame and the submarine's path by
+/// distance, and at the end the run and its result go to the shelf. Playing, the same seed and
+/// the same actions at the same frames make the same run; the player's own input is not heard.
+/// While a replay plays, the saved game is a copy in memory, so nothing the run does is stored.
+/// </summary>
+[UpdateOrder(UpdateOrderAttribute.Input)]
+public sealed class RunTape : Behaviour
+{
+    /// <summary>Frames between two points of the path a ghost follows.</summary>
+    public const int PathStepFrames = 4;
+
+    public RunParts parts = null!;
+    public ReplayShelf shelf = null!;
+    /// <summary>The replay this scene plays; null records the runs played in it.</summary>
+    public Replay? watching;
+
+    /// <summary>The result of the replay played to its end; null before.</summary>
+    public RunResult? Played { get; private set; }
+    public event Action<RunResult>? Ended;
+
+    public bool Playing => watching is not null;
+    /// <summary>A run is being played live, and recorded.</summary>
+    public bool Recording => Live && !Playing;
+    bool Live => startFrame >= 0;
+    /// <summary>Frames since the run began (0: the frame it began).</summary>
+    public int Frame => (int)(Time.FrameCount - startFrame);
+
+    long startFrame = -1, loadFrame;
+    int seed, crashFrame, lead;
+    RunStock stock;
+    readonly List<RunAction> actions = new();
+    readonly List<GhostPoint> path = new();
+    int inputCursor, keyCursor;
+    bool keysHeld;
+    Prefs? savedGame;
+
+    protected override void Awake()
+    {
+        loadFrame = Time.FrameCount;
+        if (watching is not { } replay) return;
+        // Everything the run writes goes to the copy; the stock and the stage are the recorded ones.
+        var sandbox = Prefs.InMemoryCopy();
+        sandbox.SetInt(SaveManager.ExtraSpeedKey, replay.Stock.ExtraSpeed);
+        sandbox.SetInt(SaveManager.ShieldKey, replay.Stock.Shield);
+        sandbox.SetInt(SaveManager.SonicWaveKey, replay.Stock.SonicWave);
+        sandbox.SetInt(SaveManager.ReviveKey, replay.Stock.Revive);
+        sandbox.SetInt(SaveManager.TournaMentIdKey, replay.TournamentId);
+        savedGame = Engine.UseStore(sandbox);
+        SaveManager.KeepIn(sandbox, Log);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (savedGame is null) return;
+        Engine.UseStore(savedGame);
+        SaveManager.KeepIn(savedGame, Log);
+        SaveManager.CreateAndLoadData();
+    }
+
+    /// <summary>The run controller began a run (a first one or a retry).</summary>
+    public void Begin()
+    {
+        startFrame = Time.FrameCount;
+        lead = (int)Math.Min(startFrame - loadFrame, ReplayFile.MaxFrames);
+        crashFrame = -1;
+        actions.Clear();
+        path.Clear();
+        inputCursor = keyCursor = 0;
+        keysHeld = false;
+        seed = watching?.Seed ?? Random.Range(0, int.MaxValue);
+        Random.Reseed(seed);
+        stock = new RunStock(SaveManager.GetExtraSpeed(), SaveManager.GetShield(), SaveManager.GetSonicWave(), SaveManager.GetRevive());
+    }
+
+    /// <summary>The run was left before its end (quit, or retried from the pause screen): nothing is kept of it.</summary>
+    public void Drop() => startFrame = -1;
+
+    /// <summary>Notes what the input did in this frame of a live, recorded run.</summary>
+    public void Note(RunActionKind kind, string button = "")
+    {
+        if (Recording && actions.Count < ReplayFile.MaxActions) actions.Add(new RunAction(Frame, kind, button));
+    }
+
+    protected override void Update()
+    {
+        // A replay's run begins where its run began: as many frames after the scene came.
+        if (watching is { } replay && !Live && Played is null && Time.FrameCount - loadFrame >= replay.Lead) parts.Screens.StartToPlay();
+        if (!Live) return;
+        if (crashFrame < 0 && parts.Submarine.crashed) crashFrame = Frame;
+        if (Recording && Frame % PathStepFrames == 0 && path.Count < ReplayFile.MaxPathPoints)
+            path.Add(new GhostPoint(parts.Generator.distance, parts.Submarine.Transform.Position.Y));
+    }
+
+    /// <summary>The run's end screen came: the run is kept, or the replay's result compared with the one recorded.</summary>
+    public void Finish(int distance, int coins, int score)
+    {
+        if (!Live) return;
+        var result = new RunResult(distance, coins, score, crashFrame, Frame);
+        startFrame = -1;
+        if (watching is { } replay)
+        {
+            Played = result;
+            Log.Write(result == replay.Result ? $"Replay ended: {result}"
+                : $"Replay ended differently from its run: {result}; the run was {replay.Result}");
+            Ended?.Invoke(result);
+        }
+        else if (Frame <= ReplayFile.MaxFrames && actions.Count < ReplayFile.MaxActions)
+            shelf.Keep(new Replay(Replay.CurrentVersion, seed, parts.Fitting.FittedRatio, parts.Screens.TournaMentId, lead, stock,
+                actions.ToArray(), path.ToArray(), result));
+    }
+
+    /// <summary>Plays this frame's pointer and steering-key actions, where the input's step heard them.</summary>
+    public void PlayInput()
+    {
+        if (!Live || watching is not { } replay) return;
+        bool keysSteered = false;
+        var list = replay.Actions;
+        for (; inputCursor < list.Count && list[inputCursor].Frame <= Frame; inputCursor++)
+        {
+            var a = list[inputCursor];
+            if (a.Frame < Frame || a.Kind == RunActionKind.KeyPress) continue;
+            switch (a.Kind)
+            {
+                case RunActionKind.Climb: parts.Submarine.MoveUp(); break;
+                case RunActionKind.Dive: parts.Submarine.MoveDown(); break;
+                case RunActionKind.Press: parts.Screens.PressNamed(a.Button); break;
+                default:
+                    keysHeld = a.Kind == RunActionKind.KeysDown;
+                    keysSteered = true;
+                    if (keysHeld) parts.Submarine.MoveUp();
+                    break;
+            }
+        }
+        if (keysHeld && !keysSteered) parts.Submarine.MoveUp();
+    }
+
+    /// <summary>Plays this frame's key presses (pause, back), where the screens' step heard them.</summary>
+    public void PlayKeys()
+    {
+        if (!Live || watching is not { } replay) return;
+        var list = replay.Actions;
+        for (; keyCursor < list.Count && list[keyCursor].Frame <= Frame; keyCursor++)
+            if (list[keyCursor] is { Kind: RunActionKind.KeyPress } a && a.Frame == Frame) parts.Screens.PressNamed(a.Button);
+    }
+}

@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using Brinewing.Engine;
+using Brinewing.Game;
+using Brinewing.Game.leaderboard;
+using Brinewing.Game.screens;
+
+namespace Brinewing.Desktop.Tests;
+
+/// <summary>The score submission and the leaderboard against the score service the desktop program starts for the game.</summary>
+public sealed class ScoreBoardEndToEndTests : IDisposable
+{
+    readonly string dataDir = Directory.CreateTempSubdirectory("brinewing-board-").FullName;
+
+    public void Dispose() => Directory.Delete(dataDir, recursive: true);
+
+    [Fact]
+    public void A_score_submitted_through_the_panel_is_in_today_s_table_highlighted_in_the_world_ranking()
+    {
+        using var service = EmbeddedService.Start(dataDir, new Log())!;
+        var game = new Headless(dataDir: dataDir);
+        GameSetup.Install(game.Engine, new LaunchOptions { ServiceUrl = service.Address });
+        game.Load(Game.scenes.LevelSeaScene.Name);
+        game.Step(2);
+
+        // As the end of a quick-play run leaves it, then the end screen's submit button.
+        GUIManager.tour_total_score = 4321;
+        var panel = game.Get<GUIManager>().scoreSubmission!;
+        panel.Open();
+        game.Step(2);
+        game.Type("Nell");
+        game.Press(SubmitBoardNames.AvatarButton + 4);
+        game.Press(SubmitBoardNames.SubmitButton);
+        StepUntil(game, () => panel.Response, "the submission's reply");
+        Assert.Equal(SubmitBoardNames.Succeeded, panel.NoticeBoardText.Text);
+        game.Press(SubmitBoardNames.OkName);
+
+        game.Load(ScoreBoardNames.Scene);
+        game.Step();
+        var board = game.Get<ScoreUI>();
+        StepUntil(game, () => board.AllClickEvent || board.ResponseFail, "the score table");
+        Assert.True(board.AllClickEvent, board.NoticeBoardText.Text);
+        Assert.Equal((0, 0), (board.TopIndex, board.SubIndex));
+        var row = Assert.Single(board.Rows, r => r.IsShown);
+        Assert.Equal(("1", "Nell", "4321", "character_4", ScoreBoardNames.StripSelected),
+            (Text(row, "Number_0"), Text(row, "Name_0"), Text(row, "Score_0"), row.Find<Image>("Icon_0")!.Sprite, row.Sprite));
+        game.AssertNoErrors();
+    }
+
+    static string Text(Widget row, string name) => row.Find<Label>(name)!.Text;
+
+    /// <summary>Steps the game until <paramref name="done"/>; a real reply takes real time.</summary>
+    static void StepUntil(Headless game, Func<bool> done, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            game.Step();
+            Thread.Sleep(1);
+        }
+        Assert.True(done(), $"no {what} within 30 s");
+    }
+}
