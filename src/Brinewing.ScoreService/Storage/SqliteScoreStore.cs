@@ -40,6 +40,9 @@ public sealed class SqliteScoreStore : SqlScoreStore
     protected override IReadOnlyList<string> SchemaSteps { get; } =
     [
         CreateScores("id INTEGER PRIMARY KEY", "INTEGER") + "CREATE INDEX scores_best ON scores (game_id, score DESC, received_at, id, day);",
+        // Every table request reads the asking device's records: holding all their columns, side by
+        // side in one place, this index answers that from a page or two instead of a page a record.
+        "CREATE INDEX scores_device ON scores (game_id, device_id, day, score, received_at, name, stars, avatar, country, country_long, date_text);",
     ];
 
     protected override async Task<DbConnection> OpenAsync(CancellationToken cancel)
