@@ -19,7 +19,7 @@ static class ScoreEndpoints
         if (form is null) return FormRequest.NotAForm(settings);
         var (game, device, error) = Submission.ReadTableRequest(form, settings);
         if (error is not null) return FormRequest.Refused(error);
-        return Results.Text(await table.ReplyAsync(game, device, cancel), FormRequest.PlainText);
+        return await table.ReplyAsync(game, device, cancel);
     }
 
     static async Task<IResult> SaveScore(HttpRequest request, ScoreServiceSettings settings, ScoreTable table, RateLimits limits,

@@ -120,4 +120,16 @@ public sealed class ReplayWatchingTests
         game.StepTo(() => tape.Played is not null, "the replay ends");
         Assert.Equal(best.Result, tape.Played);
     }
+
+    [Fact]
+    public void A_replay_that_does_not_come_to_its_runs_result_says_so_on_screen_and_in_the_log()
+    {
+        var recorded = ReplayDeterminismTests.Play(26, Pulses).Replay;
+        var game = Watch(recorded with { Result = recorded.Result with { Score = recorded.Result.Score + 1 } });
+        var tape = game.Get<RunTape>();
+        game.StepTo(() => tape.Played is not null, "the replay ends");
+        game.Step();
+        Assert.Equal(ReplayControls.Differs, game.Get<ReplayControls>().status.Text);
+        Assert.True(game.Log.Contains("Replay ended differently from its run"));
+    }
 }

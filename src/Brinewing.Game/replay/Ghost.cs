@@ -26,7 +26,11 @@ public sealed class Ghost : Behaviour
         look.Enabled = shown;
         if (!shown) return;
         var sub = parts.Submarine.Transform.Position;
-        Transform.Position = sub with { Y = HeightAt(path!, distance) };
+        float y = HeightAt(path!, distance);
+        // Tilted as the submarine tilts with its climb: the height's change this frame, as a speed.
+        float climb = (y - Transform.Position.Y) / MathF.Max(Time.DeltaTime, 1e-4f);
+        Transform.Position = sub with { Y = y };
+        Transform.EulerAngles = new System.Numerics.Vector3(0, 0, Math.Clamp(climb / parts.Submarine.rotationDiv, -parts.Submarine.maxRotation, parts.Submarine.maxRotation));
     }
 
     /// <summary>The path's height at this distance, between the two points around it; the cursor follows the run forward and starts over with a new one.</summary>

@@ -18,6 +18,7 @@ public sealed class ReplayControls : Behaviour
     /// <summary>Shows the speed, or that the replay is held.</summary>
     public TextLabel status = null!;
 
+    static readonly string[] SpeedTexts = ["", "1x", "2x", "", "4x"];
     int speed = 1;
     bool held;
 
@@ -56,10 +57,17 @@ public sealed class ReplayControls : Behaviour
         else if (Input.GetKeyDown(Key.D2)) speed = 2;
         else if (Input.GetKeyDown(Key.D4)) speed = 4;
         Engine.StepsPerFrame = held ? 0 : speed;
-        status.Text = held ? "PAUSED" : $"{speed}x";
+        if (tape.Played is null) status.Text = held ? "PAUSED" : SpeedTexts[speed];
     }
 
-    void OnEnded(RunResult result) => StartRoutine(LeaveAfterEnd());
+    /// <summary>Shown when the replay did not come to its run's result: a run retried in its scene can differ.</summary>
+    public const string Differs = "not as played";
+
+    void OnEnded(RunResult result)
+    {
+        if (result != tape.watching!.Result) status.Text = Differs;
+        StartRoutine(LeaveAfterEnd());
+    }
 
     IEnumerator LeaveAfterEnd()
     {

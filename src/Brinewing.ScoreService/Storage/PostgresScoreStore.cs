@@ -21,6 +21,9 @@ public sealed class PostgresScoreStore : SqlScoreStore
         // The service sends a handful of statements over and over: prepared once a connection, they
         // skip parsing and planning, unless the operator's connection string says otherwise.
         if (builder.MaxAutoPrepare == 0) builder.MaxAutoPrepare = 16;
+        // The service sets nothing on a session, so the reset a pooled connection would get on its
+        // way back would only add a statement to every request.
+        builder.NoResetOnClose = true;
         source = NpgsqlDataSource.Create(builder);
     }
 
@@ -35,5 +38,11 @@ public sealed class PostgresScoreStore : SqlScoreStore
 
     protected override async Task<DbConnection> OpenAsync(CancellationToken cancel) => await source.OpenConnectionAsync(cancel);
 
-    public override ValueTask DisposeAsync() => source.DisposeAsync();
+    protected override DbConnection OpenReader() => source.OpenConnection();
+
+    public override ValueTask DisposeAsync()
+    {
+        CloseReaders();
+        return source.DisposeAsync();
+    }
 }

@@ -1,5 +1,6 @@
 using System.Data.Common;
 using Dapper;
+using Microsoft.Extensions.ObjectPool;
 
 namespace Brinewing.ScoreService.Storage;
 
@@ -10,9 +11,13 @@ namespace Brinewing.ScoreService.Storage;
 /// </summary>
 public abstract class SqlScoreStore : IScoreStore
 {
-    const string Columns = "id AS Id, score AS Score, name AS Name, stars AS Stars, avatar AS Avatar, device_id AS DeviceId, "
+    internal const string Columns = "id AS Id, score AS Score, name AS Name, stars AS Stars, avatar AS Avatar, device_id AS DeviceId, "
         + "country AS Country, country_long AS CountryLong, date_text AS DateText, received_at AS ReceivedAt";
     const string Order = "ORDER BY score DESC, received_at, id";
+
+    readonly ObjectPool<DeviceReader> readers;
+
+    protected SqlScoreStore() => readers = new DefaultObjectPoolProvider().Create(new DeviceReader.Policy(OpenReader));
 
     public abstract string Description { get; }
 
@@ -23,6 +28,9 @@ public abstract class SqlScoreStore : IScoreStore
     protected virtual string? LockSchemaSql => null;
 
     protected abstract Task<DbConnection> OpenAsync(CancellationToken cancel);
+
+    /// <summary>An open connection that a device reader keeps for as long as it lives.</summary>
+    protected abstract DbConnection OpenReader();
 
     /// <summary>A connection for writes, where a database wants more set on those than on reads.</summary>
     protected virtual Task<DbConnection> OpenForWritingAsync(CancellationToken cancel) => OpenAsync(cancel);
@@ -64,8 +72,37 @@ public abstract class SqlScoreStore : IScoreStore
     public Task<IReadOnlyList<ScoreRecord>> BestAsync(string gameId, int sinceDay, int count, CancellationToken cancel) =>
         RecordsAsync("game_id = @gameId AND day >= @sinceDay", "LIMIT @count", new { gameId, sinceDay, count }, cancel);
 
-    public Task<IReadOnlyList<ScoreRecord>> OfDeviceAsync(string gameId, string deviceId, int sinceDay, CancellationToken cancel) =>
-        RecordsAsync("game_id = @gameId AND device_id = @deviceId AND day >= @sinceDay", "", new { gameId, deviceId, sinceDay }, cancel);
+    public async Task<IReadOnlyList<ScoreRecord>> OfDeviceAsync(string gameId, string deviceId, int sinceDay, CancellationToken cancel)
+    {
+        var reader = readers.Get();
+        try
+        {
+            var records = await reader.ReadAsync(gameId, deviceId, sinceDay, cancel);
+            readers.Return(reader);
+            return records;
+        }
+        catch
+        {
+            // Its connection may be broken: a reader whose query failed is not kept.
+            reader.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The record in the reader's current row, its columns in the order of <see cref="Columns"/>.</summary>
+    internal static ScoreRecord Record(DbDataReader row) => new()
+    {
+        Id = row.GetInt64(0),
+        Score = row.GetInt32(1),
+        Name = row.GetString(2),
+        Stars = row.GetInt32(3),
+        Avatar = row.GetInt32(4),
+        DeviceId = row.GetString(5),
+        Country = row.GetString(6),
+        CountryLong = row.GetString(7),
+        DateText = row.GetString(8),
+        ReceivedAt = row.GetInt64(9),
+    };
 
     /// <summary>The scores table with the two columns each database spells its own way.</summary>
     protected static string CreateScores(string idColumn, string millisecondsType) => $"""
@@ -107,4 +144,7 @@ public abstract class SqlScoreStore : IScoreStore
     }
 
     public abstract ValueTask DisposeAsync();
+
+    /// <summary>Closes the device readers' connections; one still in use closes when its query ends.</summary>
+    protected void CloseReaders() => ((IDisposable)readers).Dispose();
 }

@@ -59,6 +59,13 @@ public sealed class SqliteScoreStore : SqlScoreStore
         }
     }
 
+    protected override DbConnection OpenReader()
+    {
+        var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        return connection;
+    }
+
     protected override async Task<DbConnection> OpenForWritingAsync(CancellationToken cancel)
     {
         var connection = await OpenAsync(cancel);
@@ -104,6 +111,7 @@ public sealed class SqliteScoreStore : SqlScoreStore
     {
         queue.Writer.TryComplete();
         await writer;
+        CloseReaders();
         SqliteConnection.ClearPool(new SqliteConnection(connectionString));
     }
 }
