@@ -33,6 +33,7 @@ sealed class DesktopHost : IDisposable
     FocusDrawer? focus;
     readonly WindowMemory window;
     bool hadFocus, focused;
+    readonly TerminationSignals signals = new();
     (int W, int H)? maxSize;
     int exitCode;
 
@@ -172,7 +173,7 @@ sealed class DesktopHost : IDisposable
             exitCode = ScriptFailed;
             return true;
         }
-        return platform.QuitRequested || player is { QuitRequested: true }
+        return platform.QuitRequested || signals.Received || player is { QuitRequested: true }
             || (options.Frames is { } limit && engine.Time.FrameCount >= limit);
     }
 
@@ -243,6 +244,7 @@ sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        signals.Dispose();
         textures?.Dispose();
         text?.Dispose();
         audio.Dispose();

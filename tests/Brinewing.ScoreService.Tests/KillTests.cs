@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
+using System.Net.Sockets;
 using Brinewing.Game.platform;
 using Brinewing.ScoreService.Testing;
 
@@ -45,7 +46,9 @@ public class KillTests
                             var (status, _) = await child.Service.SubmitAsync(device, device);
                             if (status == HttpStatusCode.OK) acknowledged.Add(device);
                         }
-                        catch (HttpRequestException) { }
+                        // A request cut off by the kill was never acknowledged; the client reports the cut
+                        // in several ways, a bare socket error among them.
+                        catch (Exception e) when (e is HttpRequestException or SocketException or IOException or OperationCanceledException) { }
                     }
                 })).ToArray();
                 int target = acknowledged.Count + 100 + random.Next(200);
