@@ -9,7 +9,7 @@ namespace Brinewing.Game.Tests;
 /// <summary>The ghost of the best run beside the submarine in quick play.</summary>
 public sealed class GhostTests
 {
-    static readonly Replay Best = new(Replay.CurrentVersion, 5, "16:9", 0, 0, new RunStock(0, 0, 0, 0), [],
+    static readonly Replay Best = new(Replay.CurrentVersion, 5, "16:9", 0, 0, false, new RunStock(0, 0, 0, 0), [],
         [new(0, -1), new(50, 2), new(100, -3), new(400, 1)], new RunResult(400, 0, 400, 1000, 1200));
 
     static (RunFixture Run, Ghost Ghost) RaceIn(Action<Runtime>? before = null)

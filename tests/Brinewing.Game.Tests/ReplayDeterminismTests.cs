@@ -11,7 +11,7 @@ public sealed class ReplayDeterminismTests
 {
     /// <summary>A way of playing: what the steering keys do at a frame of the visit, and presses at some frames.</summary>
     public sealed record Pattern(string Name, Func<int, bool>? Climb, IReadOnlyDictionary<int, string>? Presses = null,
-        IReadOnlyDictionary<int, Key>? Keys = null, int DockFrames = 2, bool Autopilot = false, int Revives = 0)
+        IReadOnlyDictionary<int, Key>? Keys = null, int DockFrames = 2, bool Autopilot = false, int Revives = 0, int Runs = 1, bool RetryPaused = false)
     {
         public override string ToString() => Name;
     }
@@ -24,6 +24,8 @@ public sealed class ReplayDeterminismTests
         new("paused and resumed", f => f % 70 < 30, Presses: new Dictionary<int, string> { [240] = RunButtons.PauseShowButton, [320] = RunButtons.Resume },
             Keys: new Dictionary<int, Key> { [500] = Key.P, [560] = Key.P }),
         new("revived", f => f % 60 < 25, Revives: 1),
+        new("retried", f => f % 50 < 22, Runs: 3),
+        new("retried from the pause screen", f => f % 55 < 24, Presses: new Dictionary<int, string> { [60] = RunButtons.PauseShowButton }, Runs: 2, RetryPaused: true),
     ];
 
     public static TheoryData<int, Pattern> Table()
@@ -75,18 +77,29 @@ public sealed class ReplayDeterminismTests
         var input = game.Engine.Input;
         game.Step(pattern.DockFrames);
         game.Press(RunButtons.PlayTriggerer);
-        int frame = 0;
-        game.StepTo(() =>
+        for (int run = 0; run < pattern.Runs; run++)
         {
-            if (pattern.Autopilot && frame < 3000) autopilot.Steer();
-            else input.SetKey(Key.Space, frame < 3000 && pattern.Climb!(frame));
-            bool press = pattern.Presses?.GetValueOrDefault(frame) is { } name && PressAt(name)
-                || pattern.Revives > 0 && frame % 10 == 0 && PressAt(RunButtons.ReviveActivation);
-            if (!press) input.SetButton(0, false);
-            input.SetKey(Key.P, pattern.Keys?.GetValueOrDefault(frame) == Key.P);
-            frame++;
-            return shelf.Last is not null;
-        }, "the run ends", 20_000);
+            var before = shelf.Last;
+            bool last = run == pattern.Runs - 1;
+            int frame = 0;
+            game.StepTo(() =>
+            {
+                if (pattern.Autopilot && frame < 3000) autopilot.Steer();
+                else input.SetKey(Key.Space, frame < 3000 && pattern.Climb!(frame));
+                bool press = pattern.Presses?.GetValueOrDefault(frame) is { } name && PressAt(name)
+                    || pattern.Revives > 0 && frame % 10 == 0 && PressAt(RunButtons.ReviveActivation);
+                if (!press) input.SetButton(0, false);
+                input.SetKey(Key.P, pattern.Keys?.GetValueOrDefault(frame) == Key.P);
+                frame++;
+                // A run left from the pause screen ends there: its retry comes at once.
+                return shelf.Last != before || (pattern.RetryPaused && !last && frame > 100);
+            }, "the run ends", 20_000);
+            input.SetKey(Key.Space, false);
+            input.SetButton(0, false);
+            if (last) break;
+            game.StepSeconds(2);
+            game.Press(RunButtons.Retry);
+        }
         game.AssertNoErrors();
         return (shelf.Last!, game);
 

@@ -10,7 +10,7 @@ namespace Brinewing.Game.Tests;
 /// <summary>The replay file refuses what it can't trust, whole and with a reason; the shelf keeps what it should.</summary>
 public sealed class ReplayFileTests
 {
-    static readonly Replay Sample = new(Replay.CurrentVersion, 77, "16:9", 0, 12, new RunStock(1, 2, 3, 4),
+    static readonly Replay Sample = new(Replay.CurrentVersion, 77, "16:9", 0, 12, false, new RunStock(1, 2, 3, 4),
         [new(0, RunActionKind.KeysDown), new(30, RunActionKind.KeysUp), new(30, RunActionKind.Dive), new(31, RunActionKind.Press, RunButtons.PauseShowButton),
          new(90, RunActionKind.KeyPress, RunButtons.Resume), new(95, RunActionKind.Climb)],
         [new(0, -1), new(0.9f, -1.2f)], new RunResult(120, 3, 420, 300, 420));

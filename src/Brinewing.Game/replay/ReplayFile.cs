@@ -43,6 +43,7 @@ public static class ReplayFile
             w.Write(replay.AspectRatio);
             w.Write((byte)replay.TournamentId);
             w.Write(replay.Lead);
+            w.Write(replay.Retried);
             var s = replay.Stock;
             w.Write(s.ExtraSpeed); w.Write(s.Shield); w.Write(s.SonicWave); w.Write(s.Revive);
             var r = replay.Result;
@@ -99,6 +100,7 @@ public static class ReplayFile
         string ratio = Text(r);
         int tournament = Range(r.ReadByte(), 0, 4, "stage");
         int lead = Range(r.ReadInt32(), 0, MaxFrames, "lead");
+        bool retried = Range(r.ReadByte(), 0, 1, "retry mark") == 1;
         var stock = new RunStock(Count(r), Count(r), Count(r), Count(r));
         var result = new RunResult(Count(r), Count(r), Count(r), Range(r.ReadInt32(), -1, MaxFrames, "crash frame"), Range(r.ReadInt32(), 0, MaxFrames, "end frame"));
         var actions = new RunAction[Range(r.ReadInt32(), 0, MaxActions, "action count")];
@@ -116,7 +118,7 @@ public static class ReplayFile
         var path = new GhostPoint[Range(r.ReadInt32(), 0, MaxPathPoints, "path length")];
         for (int i = 0; i < path.Length; i++) path[i] = new GhostPoint(Finite(r.ReadSingle()), Finite(r.ReadSingle()));
         if (r.BaseStream.Position != r.BaseStream.Length) throw Bad("it holds more than a replay");
-        return new Replay(version, seed, ratio, tournament, lead, stock, actions, path, result);
+        return new Replay(version, seed, ratio, tournament, lead, retried, stock, actions, path, result);
     }
 
     static string Text(BinaryReader r)

@@ -36,6 +36,7 @@ public sealed class RunTape : Behaviour
 
     long startFrame = -1, loadFrame;
     int seed, crashFrame, lead;
+    bool retried, starting;
     RunStock stock;
     readonly List<RunAction> actions = new();
     readonly List<GhostPoint> path = new();
@@ -66,11 +67,16 @@ public sealed class RunTape : Behaviour
         SaveManager.CreateAndLoadData();
     }
 
-    /// <summary>The run controller began a run (a first one or a retry).</summary>
-    public void Begin()
+    /// <summary>
+    /// The run controller began a run. A first run begins in the input's step, as a replay's does,
+    /// after as many frames of the scene; a retry begins after this frame's steps, from a course
+    /// reset as a fresh scene has it, so its first frame is the next one and its replay begins at once.
+    /// </summary>
+    public void Begin(bool retry = false)
     {
-        startFrame = Time.FrameCount;
-        lead = (int)Math.Min(startFrame - loadFrame, ReplayFile.MaxFrames);
+        retried = retry;
+        startFrame = Time.FrameCount + (retried ? 1 : 0);
+        lead = retried ? 0 : (int)Math.Min(startFrame - loadFrame, ReplayFile.MaxFrames);
         crashFrame = -1;
         actions.Clear();
         path.Clear();
@@ -79,6 +85,13 @@ public sealed class RunTape : Behaviour
         seed = watching?.Seed ?? Random.Range(0, int.MaxValue);
         Random.Reseed(seed);
         stock = new RunStock(SaveManager.GetExtraSpeed(), SaveManager.GetShield(), SaveManager.GetSonicWave(), SaveManager.GetRevive());
+    }
+
+    // A retry began after its frame's steps, from the routines' part of the frame: so does its replay.
+    System.Collections.IEnumerator StartAfterSteps()
+    {
+        yield return null;
+        parts.Screens.BeginRetry();
     }
 
     /// <summary>The run was left before its end (quit, or retried from the pause screen): nothing is kept of it.</summary>
@@ -93,7 +106,12 @@ public sealed class RunTape : Behaviour
     protected override void Update()
     {
         // A replay's run begins where its run began: as many frames after the scene came.
-        if (watching is { } replay && !Live && Played is null && Time.FrameCount - loadFrame >= replay.Lead) parts.Screens.StartToPlay();
+        if (watching is { } replay && !Live && !starting && Played is null && Time.FrameCount - loadFrame >= replay.Lead)
+        {
+            starting = true;
+            if (replay.Retried) StartRoutine(StartAfterSteps());
+            else parts.Screens.StartToPlay();
+        }
         if (!Live) return;
         if (crashFrame < 0 && parts.Submarine.crashed) crashFrame = Frame;
         if (Recording && Frame % PathStepFrames == 0 && path.Count < ReplayFile.MaxPathPoints)
@@ -114,7 +132,7 @@ public sealed class RunTape : Behaviour
             Ended?.Invoke(result);
         }
         else if (Frame <= ReplayFile.MaxFrames && actions.Count < ReplayFile.MaxActions)
-            shelf.Keep(new Replay(Replay.CurrentVersion, seed, parts.Fitting.FittedRatio, parts.Screens.TournaMentId, lead, stock,
+            shelf.Keep(new Replay(Replay.CurrentVersion, seed, parts.Fitting.FittedRatio, parts.Screens.TournaMentId, lead, retried, stock,
                 actions.ToArray(), path.ToArray(), result));
     }
 

@@ -45,8 +45,13 @@ public sealed partial class LevelGenerator : Manager<LevelGenerator>
 
     protected override string? DuplicateWarning => "Warning: There are more than one Level Generator at the level";
 
+    /// <summary>Each pooled section's place in its pool as the scene made it.</summary>
+    readonly Dictionary<SceneObject, int> madeAt = new();
+
     protected override void Start()
     {
+        foreach (var pool in new[] { obstacles, secondLayer, thirdLayer, fourthLayer })
+            for (int i = 0; i < pool.Count; i++) madeAt[pool[i]] = i;
         Register();
         defaultScroll = scrollSpeed;
         SetLayerSpeeds();
@@ -197,6 +202,13 @@ public sealed partial class LevelGenerator : Manager<LevelGenerator>
             n--;
             (obstacles[k], obstacles[n]) = (obstacles[n], obstacles[k]);
         }
+    }
+
+    /// <summary>Puts every pool back in the order the scene made it.</summary>
+    public void SortPools()
+    {
+        foreach (var pool in new[] { obstacles, secondLayer, thirdLayer, fourthLayer })
+            pool.Sort((a, b) => madeAt.GetValueOrDefault(a).CompareTo(madeAt.GetValueOrDefault(b)));
     }
 
     public void ExtraSpeedEffect() => canModifySpeed = false;

@@ -72,16 +72,31 @@ public sealed class LevelManager : Manager<LevelManager>
     /// <summary>A new run in the same scene, without reloading it.</summary>
     public void Restart()
     {
-        parts.Tape.Begin();
         coins = 0;
         // A restart within the first run's start delay would otherwise bring in two chains of near scenery.
         StopRoutine(courseStart);
         parts.Generator.Restart(true);
+        // The new run begins from the pools as the scene made them, like a first run, so its replay in a fresh scene is the same run.
+        parts.Generator.SortPools();
+        parts.Torpedoes.inactive.Sort(ByPlace);
+        parts.PowerUps.inactive.Sort(ByPlace);
+        parts.Tape.Begin(retry: true);
         parts.Submarine.ResetStatus(true);
         parts.Missions.Save();
         parts.Screens.ShowStartPowerUps();
         parts.Screens.ActivateMainGUI();
         parts.Screens.UpdateBestDistance();
+    }
+
+    /// <summary>Pool items in the order of their objects under the pool, the order the pool took them in.</summary>
+    static int ByPlace(Component a, Component b) => Place(a).CompareTo(Place(b));
+
+    static int Place(Component c)
+    {
+        var siblings = c.SceneObject.Parent?.Children ?? [];
+        for (int i = 0; i < siblings.Count; i++)
+            if (siblings[i] == c.SceneObject) return i;
+        return -1;
     }
 
     /// <summary>Leaves the run for the main menu.</summary>

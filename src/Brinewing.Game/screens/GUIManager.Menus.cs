@@ -63,6 +63,14 @@ public sealed partial class GUIManager
         endShown = false;
         yield return new WaitSeconds(0.5f);
         Fade(0.4f, 0);
+        BeginRetry();
+    }
+
+    /// <summary>The retry's own step: off the start menu and into a new run in this scene (a replay of a retried run takes it in a fresh one).</summary>
+    public void BeginRetry()
+    {
+        starting = true;
+        TopPanel.SetActive(false);
         StartMenu.SetActive(false);
         ObstaclesManager?.SetActive(true);
         ShowReviveIndicators();
