@@ -52,6 +52,7 @@ public sealed class ReplayWatchingTests
         Assert.Equal("2x", controls.status.Text);
         for (int i = 0; i < 5000 && tape.Played is null; i++) Frame();
         Assert.Equal(recorded.Result, tape.Played);
+        Assert.All(new[] { RunButtons.Retry, RunButtons.WatchReplay }, name => Assert.Null(engine.Find(name)));
         game.StepTo(() => game.Headless.Scene == MenuScene.Name, "the replay goes back to the menu");
         Assert.Equal(1, engine.StepsPerFrame);
         game.AssertNoErrors();

@@ -63,6 +63,8 @@ public sealed partial class GUIManager
         if (reviveTimer is { } bar) bar.LocalScale = new(MathF.Max(0, fraction), 1, 1);
     }
 
+    static readonly string[] EndButtons = [RunButtons.Retry, RunButtons.Quit, RunButtons.WatchReplay, RunButtons.SubmitScoreButton];
+
     /// <summary>Scores the run (distance plus 100 a coin), saves best distance and coins, and shows the end.</summary>
     public void ShowEnd()
     {
@@ -79,6 +81,8 @@ public sealed partial class GUIManager
         // A watched replay only shows its end: no ad, no save, no ladder, no best score.
         if (parts.Tape.Playing)
         {
+            // Nothing can be pressed in a replay, so its end shows no buttons.
+            foreach (var name in EndButtons) finishMenu.FindChild(name)?.SetActive(false);
             Move(finishMenu, 0, EndShownY, 0.55f);
             InRunDisplay.SetActive(false);
             Fade(0.4f, 0.7f);
