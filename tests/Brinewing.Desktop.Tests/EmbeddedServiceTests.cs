@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using Brinewing.Engine;
+using Brinewing.Engine.Tests;
 using Brinewing.Game;
 using Brinewing.Game.platform;
 
@@ -8,9 +8,11 @@ namespace Brinewing.Desktop.Tests;
 /// <summary>The game's web layer against the score service the desktop program starts for it.</summary>
 public sealed class EmbeddedServiceTests : IDisposable
 {
-    readonly string dataDir = Directory.CreateTempSubdirectory("brinewing-embedded-").FullName;
+    readonly TempFolder folder = new();
 
-    public void Dispose() => Directory.Delete(dataDir, recursive: true);
+    string dataDir => folder.Path;
+
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void The_game_posts_a_score_to_its_own_service_and_finds_it_in_the_table()
@@ -26,11 +28,11 @@ public sealed class EmbeddedServiceTests : IDisposable
             // Sent before the service has surely started: the request waits for it rather than failing.
             var save = game.Engine.Web.PostForm(addresses.ServiceHost + ServiceWire.SaveScore,
                 [new("gameid", "1043"), new("name", "Nell"), new("score", "2345"), new("iconid", "4"), new("star", "5"), new("uid", device), new("date", "12/24/2026 1:02:03 AM")]);
-            WaitFor(game, save);
+            RealTime.StepUntil(game, () => save.IsDone, "reply");
             Assert.Null(save.Error);
 
             var table = game.Engine.Web.PostForm(addresses.ServiceHost + ServiceWire.GetScore, [new("gameid", "1043"), new("uid", device)]);
-            WaitFor(game, table);
+            RealTime.StepUntil(game, () => table.IsDone, "reply");
             Assert.Null(table.Error);
             Assert.StartsWith($"2345##Nell##5##4##{device}##", table.Text);
         }
@@ -52,19 +54,7 @@ public sealed class EmbeddedServiceTests : IDisposable
 
         var game = new Headless(dataDir: dataDir);
         var request = game.Engine.Web.Get(service.Address + ServiceWire.Health);
-        WaitFor(game, request);
+        RealTime.StepUntil(game, () => request.IsDone, "reply");
         Assert.NotNull(request.Error);
-    }
-
-    /// <summary>Steps the game until the request is done; a real reply takes real time.</summary>
-    static void WaitFor(Headless game, WebRequest request)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!request.IsDone && clock.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            game.Step();
-            Thread.Sleep(1);
-        }
-        Assert.True(request.IsDone, "no reply within 30 s");
     }
 }

@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using Brinewing.Engine;
+using Brinewing.Engine.Tests;
 using Brinewing.Game;
 using Brinewing.Game.leaderboard;
 using Brinewing.Game.screens;
@@ -9,9 +9,11 @@ namespace Brinewing.Desktop.Tests;
 /// <summary>The score submission and the leaderboard against the score service the desktop program starts for the game.</summary>
 public sealed class ScoreBoardEndToEndTests : IDisposable
 {
-    readonly string dataDir = Directory.CreateTempSubdirectory("brinewing-board-").FullName;
+    readonly TempFolder folder = new();
 
-    public void Dispose() => Directory.Delete(dataDir, recursive: true);
+    string dataDir => folder.Path;
+
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void A_score_submitted_through_the_panel_is_in_today_s_table_highlighted_in_the_world_ranking()
@@ -30,14 +32,14 @@ public sealed class ScoreBoardEndToEndTests : IDisposable
         game.Type("Nell");
         game.Press(SubmitBoardNames.AvatarButton + 4);
         game.Press(SubmitBoardNames.SubmitButton);
-        StepUntil(game, () => panel.Response, "the submission's reply");
+        RealTime.StepUntil(game, () => panel.Response, "the submission's reply");
         Assert.Equal(SubmitBoardNames.Succeeded, panel.NoticeBoardText.Text);
         game.Press(SubmitBoardNames.OkName);
 
         game.Load(ScoreBoardNames.Scene);
         game.Step();
         var board = game.Get<ScoreUI>();
-        StepUntil(game, () => board.AllClickEvent || board.ResponseFail, "the score table");
+        RealTime.StepUntil(game, () => board.AllClickEvent || board.ResponseFail, "the score table");
         Assert.True(board.AllClickEvent, board.NoticeBoardText.Text);
         Assert.Equal((0, 0), (board.TopIndex, board.SubIndex));
         var row = Assert.Single(board.Rows, r => r.IsShown);
@@ -48,15 +50,4 @@ public sealed class ScoreBoardEndToEndTests : IDisposable
 
     static string Text(Widget row, string name) => row.Find<Label>(name)!.Text;
 
-    /// <summary>Steps the game until <paramref name="done"/>; a real reply takes real time.</summary>
-    static void StepUntil(Headless game, Func<bool> done, string what)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            game.Step();
-            Thread.Sleep(1);
-        }
-        Assert.True(done(), $"no {what} within 30 s");
-    }
 }
