@@ -182,7 +182,7 @@ public sealed partial class PlayerManager : Manager<PlayerManager>
     IEnumerator SinkEffects()
     {
         yield return new WaitSeconds(0.5f);
-        parts.Generator.StartRoutine(nameof(LevelGenerator.StopScrolling), 2.5f);
+        parts.Generator.StartRoutine(parts.Generator.StopScrolling(2.5f));
         yield return new WaitSeconds(2.75f);
         smoke.EmissionEnabled = false;
     }
