@@ -128,6 +128,22 @@ public class CrashSequenceTests
     }
 
     [Fact]
+    public void The_pilot_stands_still_while_wrecked_and_moves_on_the_first_frame_after_the_revive()
+    {
+        var run = CrashedWithStoredRevives(1);
+        run.Level.Revive();
+        var look = run.Sub.subMaterial;
+        Assert.Equal(RunSprites.SubFrames[0], look.Sprite);
+        run.Game.StepTo(() => !run.Sub.crashed, "the revive ends");
+        // The counter ran on all through the wreck, so the step that was held back comes at once.
+        Assert.True(run.Sub.girl_animation_counter >= 21);
+        int next = (run.Sub.girl_image_no + 1) % 6;
+        run.Game.Step();
+        Assert.Equal(RunSprites.SubFrames[next], look.Sprite);
+        Assert.Equal(0, run.Sub.girl_animation_counter);
+    }
+
+    [Fact]
     public void A_second_revive_while_one_runs_spends_nothing()
     {
         var run = CrashedWithStoredRevives(2);
