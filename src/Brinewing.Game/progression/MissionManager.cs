@@ -284,10 +284,15 @@ public sealed class MissionManager : Manager<MissionManager>
         if (Count(i)) MissionCompleted(i);
     }
 
-    // A purchase mission is replaced at once, so the shop shows the next one while it is open.
+    // A purchase mission is replaced at once, so the shop shows the next one while it is open. One
+    // still open keeps its count at once: a player may leave the start menu, or the game, without a run.
     void CheckShopBased(int i)
     {
-        if (!Count(i)) return;
+        if (!Count(i))
+        {
+            SaveProgress(i, Mission(i).storedValue);
+            return;
+        }
         MissionCompleted(i);
         Save();
     }
