@@ -182,6 +182,31 @@ public class TournamentViewsTests
     }
 
     [Fact]
+    public void Winning_championship_one_twice_opens_championship_three_though_two_was_never_won()
+    {
+        var f = new LadderFixture();
+        for (int win = 1; win <= 2; win++)
+        {
+            f.Enter();
+            for (int stage = 0; stage < 3; stage++)
+            {
+                f.Go();
+                f.WinStage();
+                f.Press(PromptNames.ContinueButton);
+                f.H.Step();
+                f.RevealAll();
+            }
+            Assert.Equal(win, f.Prefs.GetInt(LadderKeys.LockCounter));
+            f.Press(BacktoselectTour);
+        }
+        Assert.Equal([false, false, true], new[] { Lock(2), Lock(3), Lock(4) }.Select(l => f.Widget(l).Visible));
+        f.Pick(3);
+        Assert.True(f.Shown(BracketPanel));
+        Assert.Equal(3, f.Ladder.TournaMentId);
+        f.H.AssertNoErrors();
+    }
+
+    [Fact]
     public void Go_starts_a_real_tournament_run_whose_end_leads_to_the_prompt_or_the_loss_view()
     {
         var f = new LadderFixture(realRun: true);
