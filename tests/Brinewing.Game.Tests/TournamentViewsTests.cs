@@ -164,10 +164,8 @@ public class TournamentViewsTests
             Assert.Equal("TournaMentPrompt", f.Scene);
             Assert.Equal(stage == 2, f.Shown(PromptNames.WinChampionShip));
             Assert.Equal(stage != 2, f.Shown(PromptNames.Win));
-            f.Press(PromptNames.ContinueButton);
-            f.H.Step();
+            f.Continue();
             Assert.Equal("TournaMent", f.Scene);
-            f.RevealAll();
         }
         Assert.Equal(1, f.Prefs.GetInt(LadderKeys.LockCounter));
         Assert.False(f.Shown(GoButton));
@@ -192,9 +190,7 @@ public class TournamentViewsTests
             {
                 f.Go();
                 f.WinStage();
-                f.Press(PromptNames.ContinueButton);
-                f.H.Step();
-                f.RevealAll();
+                f.Continue();
             }
             Assert.Equal(win, f.Prefs.GetInt(LadderKeys.LockCounter));
             f.Press(BacktoselectTour);
