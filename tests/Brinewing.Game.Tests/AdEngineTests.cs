@@ -103,6 +103,20 @@ public class AdEngineTests
         Assert.False(f.Ads.is_banner);
     }
 
+    // The host's native banner goes where it is asked: "setAdLayout" 1 for the top, 0 for the bottom, then shown.
+    [Theory]
+    [InlineData(null, "setAdLayout 0 0|hideAds False")]
+    [InlineData(false, "setAdLayout 0 0|hideAds False")]
+    [InlineData(true, "setAdLayout 1 0|hideAds False")]
+    public void The_native_banner_is_laid_out_then_shown(bool? top, string calls)
+    {
+        var f = new AdFixture(banner: "5");
+        f.Host.Calls.Clear();
+        if (top is { } t) f.Ads.UnHideAds(Top: t);
+        else f.Ads.UnHideAds();
+        Assert.Equal(calls, string.Join("|", f.Host.Calls));
+    }
+
     [Theory]
     [InlineData("", false)]
     [InlineData("https://elsewhere.test/", false)]
@@ -189,6 +203,33 @@ public class AdEngineTests
         f.Tessel.Finish(Reward, TesselShowCompletionState.Completed);
         Assert.False(AdEngine.startappReward);
         Assert.Contains("Show " + Reward, f.Tessel.Calls);
+        Assert.Contains(f.Analytics.Events, e => e.Contains(Reward + " :OnTesselAdsShowComplete "));
+    }
+
+    [Fact]
+    public void A_StartApp_video_in_the_interstitial_place_earns_nothing_when_watched_to_its_end()
+    {
+        var f = new AdFixture(inter: "3~2", reward: "1#3");
+        f.Ads.fullAd();
+        var ad = f.StartApp.Last;
+        Assert.Equal(StartAppAdMode.Rewarded, ad.Mode);
+        ad.Load();
+        Assert.Equal(1, ad.Shows);
+        ad.Watch(toTheEnd: true);
+        Assert.False(AdEngine.startappReward);
+    }
+
+    [Fact]
+    public void A_rewarded_unit_that_fails_reaches_the_video_waterfall_through_either_listener()
+    {
+        foreach (var through in new Func<AdsManager, ITesselLoadListener>[] { m => m.intersitialTessel, m => m.rewardTessel })
+        {
+            var f = new AdFixture(reward: "3#1");
+            f.Ads.videoAd();
+            f.Tessel.Answer(Reward, loaded: false, through: through(AdsManager.instance!));
+            Assert.Equal(StartAppAdMode.Rewarded, f.StartApp.Last.Mode);
+            Assert.Equal(1, f.Ads.rewardAdId);
+        }
     }
 
     [Fact]

@@ -130,6 +130,8 @@ public class ScoreBoardTests
         { "transport error", (w, url) => w.Fail(url, "connection refused") },
         { "no answer", (w, url) => w.Hang(url) },
         { "missing table", (w, url) => w.Reply(url, "Invalid object name 'tbl_score'.") },
+        { "NA", (w, url) => w.Reply(url, "NA") },
+        { "empty", (w, url) => w.Reply(url, "") },
         { "malformed", (w, url) => w.Reply(url, "1##a##b") },
     };
 
@@ -148,22 +150,6 @@ public class ScoreBoardTests
         f.Press(WeekSprite);
         f.H.Step(30);
         Assert.Equal((TryLater, WorldRankingOn, WeekUnselected), (f.Notice, f.UI.obj_myWorldRanking.Sprite, f.UI.obj_WeekBar.Sprite));
-        f.H.AssertNoErrors();
-    }
-
-    [Theory]
-    [InlineData("NA")]
-    [InlineData("")]
-    public void A_table_without_records_is_no_failure_and_its_tabs_say_so(string reply)
-    {
-        var f = new BoardFixture(_ => reply);
-        Assert.False(f.UI.ResponseFail);
-        Assert.Empty(f.UI.Rows);
-        Assert.Equal((true, NoRecord), (f.NoticeShown, f.Notice));
-        f.Press(Top10Players);
-        f.Press(MonthSprite);
-        Assert.Equal((true, NoRecord), (f.NoticeShown, f.Notice));
-        Assert.Equal((TopTenOn, MonthSelected), (f.UI.obj_topTenPlayers.Sprite, f.UI.obj_MonthBar.Sprite));
         f.H.AssertNoErrors();
     }
 

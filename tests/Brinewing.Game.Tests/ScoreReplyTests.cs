@@ -12,8 +12,6 @@ public class ScoreReplyTests
             r => Assert.Equal(("900", "Ann", 3, 4, "NZ", "2026-12-16 10:00:00"), (r.Score, r.Name, r.Stars, r.Avatar, r.Country, r.DateText)),
             r => Assert.Equal(("Bob", 12, "Aotearoa NZ", "x"), (r.Name, r.Avatar, r.Country, r.DateText)));
         Assert.Single(ScoreReply.Records(BoardFixture.Record(1, "One")));
-        Assert.Empty(ScoreReply.Records("NA"));
-        Assert.Empty(ScoreReply.Records(""));
     }
 
     [Theory]

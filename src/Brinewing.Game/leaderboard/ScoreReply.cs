@@ -16,11 +16,8 @@ public static class ScoreReply
 
     public static bool HasNoData(string text) => text.Length == 0 || text == ServiceWire.NoData;
 
-    /// <summary>
-    /// The records in reply order, empty pieces included; none for a table with no data (a service
-    /// nobody has sent a score yet); a <see cref="FormatException"/> for a malformed one.
-    /// </summary>
-    public static IReadOnlyList<ScoreRecord> Records(string text) => HasNoData(text) ? [] :
+    /// <summary>The records in reply order, empty pieces included; a <see cref="FormatException"/> for a malformed one.</summary>
+    public static IReadOnlyList<ScoreRecord> Records(string text) =>
         text.Replace(ServiceWire.RecordSeparator, ",").Replace(ShortSeparator, "")
             .Split(',').Select(ScoreRecord.Read).ToArray();
 }

@@ -66,11 +66,10 @@ public sealed partial class ScoreUI : Behaviour
         var request = Engine.Web.PostForm(addresses.Service(ServiceWire.GetScore),
             [new(ServiceWire.GameId, ServiceWire.OurGameId), new(ServiceWire.DeviceId, DeviceUniqueID)]);
         yield return request;
-        // The web layer's time limit ends a request that never answers, as an error. A table with
-        // no records is no failure: its tabs work and say "No Record Found".
-        if (request.Error is not null || ScoreReply.IsFailure(request.Text))
+        // The web layer's time limit ends a request that never answers, as an error.
+        if (request.Error is not null || ScoreReply.IsFailure(request.Text) || ScoreReply.HasNoData(request.Text))
         {
-            Fail(request.Error ?? "the service's table is missing");
+            Fail(request.Error ?? "no records");
             yield break;
         }
         try

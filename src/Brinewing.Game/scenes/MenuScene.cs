@@ -47,7 +47,7 @@ public static class MenuScene
         menuObject.Add<MenuAmbience>(a => { a.BubbleLayer = bubbles; a.Sub = sub; });
         var main = canvas.Root.Find("Panel_MainMenu")!;
         RewardOfferWidgets.Build(menuObject, main, canvas);
-        PromotionShelfWidgets.Build(menuObject, main);
+        PromotionShelfWidgets.Build(menuObject, main, game.Promotion);
     }
 
     /// <summary>The title and the submarine on the left, the three ways to play on the right, the round buttons along the bottom.</summary>
