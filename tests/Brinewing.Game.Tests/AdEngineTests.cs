@@ -1,3 +1,4 @@
+using Brinewing.Game.scenes;
 using Brinewing.Game.ads;
 using Brinewing.Game.platform;
 
@@ -87,6 +88,25 @@ public class AdEngineTests
         Assert.Equal(["setAdLayout 0 0", "hideAds False"], f.Host.Calls);
         f.Ads.Banner_load_failed();
         Assert.Equal(3, f.Ads.bannerId);
+    }
+
+    [Fact]
+    public void The_score_board_takes_the_menus_banner_down_and_the_menu_puts_it_back()
+    {
+        var f = new AdFixture(banner: "5");
+        f.H.StepUntil(() => f.H.Scene == MenuScene.Name);
+        // The menu's first frame came before the order did; a later visit to the menu asks again.
+        f.Ads.UnHideAds();
+        Assert.True(f.Ads.is_banner);
+        f.Press("OnlineLeaderboard");
+        f.H.StepUntil(() => f.H.Scene == ScoreBoardScene.Name);
+        f.H.Step(3);
+        Assert.False(f.Ads.is_banner);
+        Assert.Equal("hideAds True", f.Host.Calls.Last(c => c.StartsWith("hideAds")));
+        f.Press("OkButton");
+        f.H.StepUntil(() => f.H.Scene == MenuScene.Name);
+        f.H.Step(3);
+        Assert.True(f.Ads.is_banner);
     }
 
     [Fact]
