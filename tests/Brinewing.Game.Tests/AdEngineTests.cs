@@ -7,7 +7,7 @@ namespace Brinewing.Game.Tests;
 public class AdEngineTests
 {
     const string Inter = "Interstitial_Android", Reward = "Rewarded_Android";
-    const string Loading = nameof(AdEngine.OnInterLoadingAd), Loaded = nameof(AdEngine.OnInterAdLoaded),
+    const string Loading = nameof(AdEngine.OnInterLoadingAd), Loaded = nameof(AdEngine.OnInterAdLoaded), NotAwaited = nameof(AdEngine.OnInterAdNotAwaited),
         VideoLoading = nameof(AdEngine.OnLoadingAd), VideoLoaded = nameof(AdEngine.OnAdLoaded), Sorry = nameof(AdEngine.OnSorryPrompt);
 
     [Fact]
@@ -178,8 +178,9 @@ public class AdEngineTests
             f.Ads.fullAd();
             f.Tessel.Answer(Inter, loaded: false);
             Assert.Equal([expected], f.Host.Calls);
-            // The host shows its own ad over everything, so the loading prompt closes at once.
-            Assert.Equal([Loading, Loaded], f.TakeEvents());
+            // The host shows its own ad over everything: no load event, but the loading prompt closes at once.
+            Assert.Equal([Loading, NotAwaited], f.TakeEvents());
+            Assert.False(f.Prompts.loadingpromtenable);
         }
     }
 
@@ -195,7 +196,7 @@ public class AdEngineTests
         var f = new AdFixture(inter: inter);
         f.Tessel.Calls.Clear();
         f.Ads.fullAd();
-        Assert.Equal([Loading, Loaded], f.TakeEvents());
+        Assert.Equal([Loading, NotAwaited], f.TakeEvents());
         Assert.Equal(tesselCalls, string.Join("|", f.Tessel.Calls));
         Assert.Empty(f.StartApp.Ads);
     }
@@ -218,7 +219,7 @@ public class AdEngineTests
     {
         var f = new AdFixture(inter: "3~2", reward: "3#1");
         f.Ads.fullAd();
-        Assert.Equal([Loading, Loaded, VideoLoading], f.TakeEvents());
+        Assert.Equal([Loading, NotAwaited, VideoLoading], f.TakeEvents());
         f.Tessel.Answer(Reward, loaded: true);
         f.Tessel.Finish(Reward, TesselShowCompletionState.Completed);
         Assert.False(AdEngine.startappReward);
@@ -353,7 +354,7 @@ public class AdEngineTests
         Assert.Empty(f.Ads.videoadPriority);
         f.Ads.UnHideAds();
         f.Ads.fullAd();
-        Assert.Equal([Loading, Loaded], f.TakeEvents());
+        Assert.Equal([Loading, NotAwaited], f.TakeEvents());
         Assert.False(f.Prompts.loadingpromtenable);
         f.H.Step();
         f.H.AssertNoErrors();

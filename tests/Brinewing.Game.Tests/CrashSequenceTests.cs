@@ -2,6 +2,7 @@ using Brinewing.Engine;
 using Brinewing.Game.art;
 using Brinewing.Game.progression;
 using Brinewing.Game.run;
+using Brinewing.Game.screens;
 using T = Brinewing.Game.scenes.LevelSeaTuning;
 
 namespace Brinewing.Game.Tests;
@@ -63,6 +64,25 @@ public class CrashSequenceTests
         run.Game.StepSeconds(10);
         Assert.Equal(distance, run.Course.distance);
         Assert.False(run.Sub.smoke.EmissionEnabled);
+    }
+
+    [Fact]
+    public void The_sinking_place_reported_to_the_missions_is_the_whole_part_of_the_distance_where_the_course_stopped()
+    {
+        var run = new RunFixture().StartRun().WithoutObstacles();
+        var missions = run.Game.Get<MissionManager>();
+        const int far = 1_000_000;
+        missions.missions = [new MissionTemplate { missionType = MissionType.SinkBetween, goalType = GoalType.InOneRun, valueA = far, valueB = 2 * far }];
+        for (int i = 0; i < 3; i++) (missions.activeMissionIDs[i], missions.activeMissionComplete[i]) = (0, i > 0);
+        run.Game.StepSeconds(4.3);
+        run.CrashAndLand();
+        var shown = run.Game.Get<GUIManager>().missionStatus[0];
+        run.Game.StepTo(() => run.CourseStopped, "the course stops");
+        float stoppedAt = run.Course.distance;
+        Assert.NotEqual(stoppedAt, MathF.Floor(stoppedAt));
+        Assert.Equal($"{(int)stoppedAt}/{far}", shown.Text);
+        run.Game.StepSeconds(0.5);
+        Assert.Equal(stoppedAt, run.Course.distance);
     }
 
     [Fact]
