@@ -58,6 +58,12 @@ public sealed partial class GUIManager
         }
     }
 
+    /// <summary>Takes the revive on offer; outside an offer the button does nothing, so one offer spends one revive at most.</summary>
+    public void ActivateRevive()
+    {
+        if (reviveOffered) reviveActivated = true;
+    }
+
     void ShowReviveTimeLeft(float fraction)
     {
         if (reviveTimer is { } bar) bar.LocalScale = new(MathF.Max(0, fraction), 1, 1);

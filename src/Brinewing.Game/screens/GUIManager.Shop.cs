@@ -65,14 +65,15 @@ public sealed partial class GUIManager
             SayNotEnoughCoins();
             return;
         }
+        // Coins, stock and the purchase missions' count reach the disk in one flush.
         SaveManager.Together(() =>
         {
             SaveManager.SetCoins(SaveManager.GetCoins() - price);
             Items[item].ModifyBy(1);
+            parts.Missions.ShopEvent(Items[item].Name);
         });
         Play(purchaseClip);
         UpdateShop();
-        parts.Missions.ShopEvent(Items[item].Name);
     }
 
     const float ShopNoticeSeconds = 1.6f;

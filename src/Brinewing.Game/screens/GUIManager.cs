@@ -162,6 +162,8 @@ public sealed partial class GUIManager : Manager<GUIManager>
         TopPanel.SetActive(true);
     }
 
+    public void DeactivateMainMenu() => TopPanel.SetActive(false);
+
     public void RevivePicked() => RevivePickedIcon.SetActive(true);
 
     /// <summary>0 hides the picked-up revive's indicator, 1 the stocked one's.</summary>
