@@ -14,7 +14,8 @@ namespace Brinewing.Bench;
 /// and 8,000 objects against 500; a headless live run's speed in its first 10,000 frames and after;
 /// the bytes a frame in the menu, the shop and a live run, headless; and with a display, the start to
 /// the menu's first frame and the window's frame against the raw raylib program in
-/// bench/Brinewing.RawWindow, and the window's bytes a frame in the same three places.
+/// bench/Brinewing.RawWindow (drawing, for the frame, what the game's --timings counted it drew),
+/// and the window's bytes a frame in the same three places.
 /// </summary>
 static class FiguresBench
 {
@@ -130,14 +131,25 @@ static class FiguresBench
         Console.WriteLine($"  start to the menu's first frame: {Median(gameStarts):0} ms, the raw window's {Median(rawStarts):0} ms: " +
                           $"{Median(gameStarts) / Median(rawStarts):0.00}x (aim: at most 1.5x; medians of {StartRuns} in turn)");
         var run = Play(root, game, "--scene", LevelSeaScene.Name, "--autostart", "--seed", "7", "--frames", "2400");
-        var rawFrame = Play(root, raw, "--frames", "600", "--quads", "400", "--texts", "60");
+        // The raw program draws what the game's frames drew on average, by the game's own count.
+        var (quads, pixels, texts, characters, textSize) = (Number(run, Draws), Number(run, Draws, "covering "), Number(run, Draws, "pixels, "),
+            Number(run, Draws, "texts of "), Number(run, Draws, "characters at "));
+        var (textureChanges, blendChanges) = (Number(run, Draws, "texture changed "), Number(run, Draws, "blending "));
+        int quadSize = (int)Math.Round(Math.Sqrt(pixels / Math.Max(1, quads))), textLength = (int)Math.Round(characters / Math.Max(1, texts));
+        var rawFrame = Play(root, raw, "--frames", "600", "--quads", $"{quads:0}", "--quad-size", $"{quadSize}",
+            "--texts", $"{texts:0}", "--text-length", $"{textLength}", "--text-size", $"{textSize:0}",
+            "--texture-changes", $"{textureChanges:0}", "--blend-changes", $"{blendChanges:0}");
         double gameFrame = Number(run, "  update  ", "mean ") + Number(run, "  draw    ", "mean "), rawMs = Number(rawFrame, "draw mean ");
-        Console.WriteLine($"  window frame in a live run: {gameFrame:0.000} ms of CPU, the raw program's 400 quads and 60 texts {rawMs:0.000} ms: " +
-                          $"{gameFrame / rawMs:0.00}x (aim: at most 1x)");
+        Console.WriteLine($"  window frame in a live run: {gameFrame:0.000} ms of CPU; the raw program drawing what the game drew a frame " +
+                          $"({quads:0} quads of {quadSize} pixels square, {texts:0} texts of {textLength} characters at {textSize:0} pixels, " +
+                          $"{textureChanges:0} texture and {blendChanges:0} blending changes) {rawMs:0.000} ms: {gameFrame / rawMs:0.00}x (aim: at most 1x)");
         var menu = Play(root, game, "--scene", MenuScene.Name, "--frames", "2400");
         var shop = Play(root, game, "--scene", LevelSeaScene.Name, "--frames", "2400", "--script", Script(root, "wait 60", "press MainArrow", "wait 60", "press Shop", "wait 3000"));
         Console.WriteLine($"  window bytes a frame, steady (the second half of the frames): menu {Number(menu, "  steady "):0.#}, shop {Number(shop, "  steady "):0.#}, live run {Number(run, "  steady "):0.#} (aim: 0)");
     }
+
+    /// <summary>The line of the game's --timings that counts what a frame drew.</summary>
+    const string Draws = "  draws   ";
 
     static string Script(string root, params string[] lines)
     {
