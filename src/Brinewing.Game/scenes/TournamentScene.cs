@@ -61,7 +61,7 @@ public static partial class TournamentScene
     {
         int n = championship.Id;
         // The card that slides to the front takes the keyboard focus, so Enter opens what is shown.
-        var card = new Button(Card(n)) { Sprite = StationCards.Sprites[n - 1], Size = new Vector2(StationCards.Width, StationCards.Height), FocusFirst = true };
+        var card = new Button(Card(n)) { Sprite = StationCards.Sprites[n - 1], Size = new Vector2(StationCards.Width, StationCards.Height), CornerRadius = StationCards.Corner, FocusFirst = true };
         float band = StationCards.BandTop - StationCards.Height / 2f;
         card.Add(new Label(Card(n) + "Name", championship.CardName) { FontSize = 28, Position = new Vector2(0, band + 28), Size = new Vector2(430, 36), Color = Foam, Shadow = Shadow });
         card.Add(new Label(Card(n) + "Number", $"Championship {n} of {Championships.Last}  ·  3 stages") { FontSize = 18, Position = new Vector2(0, band + 60), Size = new Vector2(430, 24), Color = TextSoft });
