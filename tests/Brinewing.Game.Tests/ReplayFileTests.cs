@@ -137,17 +137,23 @@ public sealed class ReplayFileTests
         }
     }
 
-    [Fact]
-    public void A_damaged_best_run_is_left_with_a_line_in_the_log()
+    [Theory]
+    [InlineData("damaged", "it is not a replay file")]
+    [InlineData("a named pipe", "it is a named pipe")]
+    public async Task A_best_run_that_cannot_be_read_is_left_with_a_line_in_the_log(string what, string says)
     {
         var folder = Directory.CreateTempSubdirectory("brinewing-shelf-").FullName;
         try
         {
             Directory.CreateDirectory(Path.Combine(folder, ReplayShelf.FolderName));
-            File.WriteAllBytes(Path.Combine(folder, ReplayShelf.FolderName, ReplayShelf.BestName), [1, 2, 3]);
+            var best = Path.Combine(folder, ReplayShelf.FolderName, ReplayShelf.BestName);
+            if (what == "damaged") File.WriteAllBytes(best, [1, 2, 3]);
+            else Brinewing.Engine.Tests.NamedPipe.Make(best);
             var log = new Log();
-            Assert.Null(new ReplayShelf(folder, log).Best);
+            // Reading a named pipe would wait for ever for a writer: that must fail here, not hang.
+            Assert.Null(await Task.Run(() => new ReplayShelf(folder, log).Best).WaitAsync(TimeSpan.FromMinutes(1)));
             Assert.True(log.Contains("The best run's replay can't be watched"));
+            Assert.True(log.Contains(says), string.Join("\n", log.Lines));
         }
         finally
         {
