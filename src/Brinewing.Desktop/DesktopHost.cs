@@ -61,17 +61,21 @@ sealed class DesktopHost : IDisposable
         timings = new FrameTimings(options.Timings);
     }
 
-    public Runtime Engine => engine;
-
-    public int Run()
+    /// <summary>
+    /// Opens the window at the size <see cref="WindowMemory.ChooseSize"/> chose, hidden until
+    /// <see cref="Run"/> caps it to the monitor: a resize beyond the screen before that aborts inside
+    /// InitWindow. The slowest step of a start, so the host is made on a worker meanwhile.
+    /// </summary>
+    public static void OpenWindow(DesktopOptions options)
     {
-        // The font's glyphs are rasterised while the window opens.
-        var font = TextDrawer.Prepare();
-        // Hidden until it is capped to the monitor: a resize beyond the screen before that aborts inside InitWindow.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        window.ChooseSize(options);
         Raylib.InitWindow(options.Width, options.Height, "Brinewing");
+    }
+
+    /// <summary>Plays in the window <see cref="OpenWindow"/> opened, with the font rasterised meanwhile.</summary>
+    public int Run(Task<FontAtlas?> font)
+    {
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Brinewing: the window could not be opened");
