@@ -90,7 +90,7 @@ sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(60);
         audio.Open(engine.Log.Write);
         text = new TextDrawer(font, engine.Log.Write);
-        textures = new SpriteTextures(engine.Sprites, engine.Screen, text, engine.Log.Write);
+        textures = new SpriteTextures(engine.Sprites, engine.Screen, text, CacheFolder.Default(), engine.Log.Write);
         if (options.ExportIcons is { } folder) return ExportIcons(folder);
         world = new WorldDrawer(engine, textures, text);
         var shapes = new Shapes(textures.Disc);

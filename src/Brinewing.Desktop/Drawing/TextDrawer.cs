@@ -49,9 +49,6 @@ sealed unsafe class TextDrawer : IDisposable
         if (ownFont)
         {
             Source = path!;
-            var texture = font.Texture;
-            Raylib.GenTextureMipmaps(&texture);
-            font.Texture = texture;
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         }
         else
