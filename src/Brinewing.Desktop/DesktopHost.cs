@@ -73,8 +73,8 @@ sealed class DesktopHost : IDisposable
         Raylib.InitWindow(options.Width, options.Height, "Brinewing");
     }
 
-    /// <summary>Plays in the window <see cref="OpenWindow"/> opened, with the font rasterised meanwhile.</summary>
-    public int Run(Task<FontAtlas?> font)
+    /// <summary>Plays in the window <see cref="OpenWindow"/> opened, with the font rasterised and the kept sprites read meanwhile.</summary>
+    public int Run(Task<FontAtlas?> font, SpriteCache sprites)
     {
         if (!Raylib.IsWindowReady())
         {
@@ -88,9 +88,11 @@ sealed class DesktopHost : IDisposable
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        audio.Open(engine.Log.Write);
+        // The audio device opens on a worker while the drawing is set up, and before the first scene can play.
+        var audioOpening = Task.Run(audio.Open);
         text = new TextDrawer(font, engine.Log.Write);
-        textures = new SpriteTextures(engine.Sprites, engine.Screen, text, CacheFolder.Default(), engine.Log.Write);
+        textures = new SpriteTextures(engine.Sprites, engine.Screen, text, sprites, engine.Log.Write);
+        if (!audioOpening.GetAwaiter().GetResult()) engine.Log.Write("No audio device: the game runs silent");
         if (options.ExportIcons is { } folder) return ExportIcons(folder);
         world = new WorldDrawer(engine, textures, text);
         var shapes = new Shapes(textures.Disc);

@@ -69,11 +69,13 @@ if (DisplayCheck.Problem() is { } noDisplay)
     return 1;
 }
 
-// The window opens while the font is rasterised and the game is set up on workers: each takes a good part of a start.
+// The window opens while workers set the game up, rasterise the font and read the kept sprites: each takes a good part of a start.
 WindowMemory.ChooseSize(options);
-var font = TextDrawer.Prepare();
+var fontFile = Task.Run(TextDrawer.FindFontFile);
+var font = TextDrawer.Prepare(fontFile);
+var sprites = new SpriteCache(CacheFolder.Default(), fontFile);
 var setUp = Task.Run(() => new DesktopHost(options, script));
 DesktopHost.OpenWindow(options);
 // Joined on this thread: the window's context belongs to it.
 using var host = setUp.GetAwaiter().GetResult();
-return host.Run(font);
+return host.Run(font, sprites);

@@ -52,14 +52,14 @@ sealed unsafe class SpriteTextures : IDisposable
     readonly Stopwatch budgetWatch = new();
     bool aheadQueued;
 
-    /// <summary>The sprites of <paramref name="library"/>, kept painted in <paramref name="cacheRoot"/> (null: nowhere).</summary>
-    public SpriteTextures(SpriteLibrary library, Screen screen, TextDrawer text, string? cacheRoot, Action<string> log)
+    public SpriteTextures(SpriteLibrary library, Screen screen, TextDrawer text, SpriteCache cache, Action<string> log)
     {
         this.library = library;
         this.screen = screen;
         this.log = log;
         canvas = new SpriteCanvas(text);
-        cache = new SpriteCache(cacheRoot, text.Source, log);
+        this.cache = cache;
+        cache.Confirm(text.FontFile);
         Disc = PaintArt(new SpriteArt("disc", 64, 64, c => c.FillCircle(32, 32, 32, Color.White)), 2, false);
         SoftDot = PaintArt(new SpriteArt("soft dot", 32, 32, c => c.RadialGradient(16, 16, 16, Color.White, Color.White.WithAlpha(0))), 2, false);
     }
@@ -129,9 +129,11 @@ sealed unsafe class SpriteTextures : IDisposable
     /// </summary>
     public void PaintAhead(TimeSpan budget)
     {
+        cache.PassProblems(log);
         if (!aheadQueued)
         {
             aheadQueued = true;
+            cache.FirstFrameDrawn();
             foreach (var art in library.All)
                 if (!painted.ContainsKey(art.Name)) unseen.Enqueue((art, false));
         }
