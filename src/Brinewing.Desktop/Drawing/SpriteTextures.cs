@@ -293,6 +293,8 @@ sealed unsafe class SpriteTextures : IDisposable
 
     public void Dispose()
     {
+        // A start that ends after one frame still lists what it drew.
+        if (!aheadQueued) cache.FirstFrameDrawn();
         cache.Finish(TimeSpan.FromSeconds(5));
         foreach (var p in painted.Values.Concat(repeating.Values)) Raylib.UnloadTexture(p.Texture);
         foreach (var t in decoded.Values) if (t is { } texture) Raylib.UnloadTexture(texture);
