@@ -76,7 +76,7 @@ sealed unsafe class SpriteCache
     }
 
     /// <summary>The sprites the last start drew first, read ahead; a line that is not one of this folder's sprite files is passed over.</summary>
-    static (HashSet<string> Listed, Dictionary<string, nint> Read) ReadFirstFrame(string current)
+    internal static (HashSet<string> Listed, Dictionary<string, nint> Read) ReadFirstFrame(string current)
     {
         var listed = new HashSet<string>();
         var read = new Dictionary<string, nint>();
@@ -93,7 +93,7 @@ sealed unsafe class SpriteCache
         return (listed, read);
     }
 
-    static string FileName(string name, int width, int height, float scale) =>
+    internal static string FileName(string name, int width, int height, float scale) =>
         $"{Hash(name)}-{width}x{height}-{BitConverter.SingleToUInt32Bits(scale):x8}{Extension}";
 
     /// <summary>
@@ -102,6 +102,9 @@ sealed unsafe class SpriteCache
     /// </summary>
     public void Confirm(string? fontInUse) =>
         folder = opening.GetAwaiter().GetResult() is { } current && fontInUse == fontFile ? current : null;
+
+    /// <summary>The folder of this version's files, once <see cref="Confirm"/> found it usable.</summary>
+    internal string? Folder => folder;
 
     /// <summary>The sprite as it was kept, uploaded with its mipmaps; false when there is no sound copy.</summary>
     public bool TryLoad(string name, int width, int height, float scale, out Texture2D texture)
@@ -127,7 +130,7 @@ sealed unsafe class SpriteCache
     }
 
     /// <summary>A kept sprite's levels (from <see cref="NativeMemory"/>, the caller's to free) with its size and scale; 0 when the file is missing or not sound.</summary>
-    static (nint Chain, int Width, int Height, float Scale) Read(string path)
+    internal static (nint Chain, int Width, int Height, float Scale) Read(string path)
     {
         byte* chain = null;
         try
