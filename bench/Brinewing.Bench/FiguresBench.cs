@@ -90,10 +90,12 @@ static class FiguresBench
     }
 
     // Frames of a run that is live: the frames of a crash and of the screens after it are left out.
+    // Ten minutes of runs first, so every kind of pickup, torpedo and notice has come once and the
+    // lists kept from run to run have grown to what a run needs: the steady state, not first uses.
     static string LiveBytes()
     {
         var (_, frame) = LiveRun();
-        for (int i = 0; i < 3600; i++) frame();
+        for (int i = 0; i < 36_000; i++) frame();
         long frames = 0, bytes = 0;
         for (int i = 0; i < 20_000; i++)
         {
