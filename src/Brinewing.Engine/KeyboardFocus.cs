@@ -111,6 +111,17 @@ public sealed class KeyboardFocus
     bool PressKeyDown(Input input) =>
         (SpacePresses && input.GetKeyDown(Key.Space)) || (input.GetKeyDown(Key.Enter) && !input.GetKey(Key.LeftAlt) && !input.GetKey(Key.RightAlt));
 
+    /// <summary>
+    /// Where a pressable is as the frame is drawn: a sliding panel may have moved it since the
+    /// focus gathered it at the frame's start, and a ring drawn at the old place trails behind it.
+    /// </summary>
+    public Rect RectNow(Pressable p) => p.Target switch
+    {
+        Widget w => w.ScreenRect,
+        SceneObject o when o.Get<Collider2D>() is { } c => Of(c).Rect,
+        _ => p.Rect,
+    };
+
     /// <summary>Puts the focus on the pressable named <paramref name="name"/>; false if there is none this frame.</summary>
     public bool FocusOn(string name)
     {

@@ -10,4 +10,7 @@ public sealed record GameOptions(IHostActivity Host, GameAddresses Addresses, La
 {
     /// <summary>The runs kept to be watched again; in memory only unless the installer gives the data folder's.</summary>
     public replay.ReplayShelf Replays { get; init; } = new(null, new Engine.Log());
+
+    /// <summary>The cross promotion the first scene makes and keeps for the process; the menu shows what it fetched.</summary>
+    public ads.CrossPromotion? Promotion { get; set; }
 }

@@ -144,6 +144,21 @@ public class KeyboardFocusTests
     }
 
     [Fact]
+    public void The_ring_follows_a_focused_thing_that_moved_after_the_focus_was_gathered()
+    {
+        var s = new Screen();
+        var focus = s.H.Engine.KeyboardFocus;
+        focus.FocusOn("Lower");
+        var gathered = focus.Focused!.Value;
+        s.Lower.Position += new Vector2(0, -40);
+        Assert.Equal(s.Lower.ScreenRect, focus.RectNow(gathered));
+        Assert.NotEqual(gathered.Rect, focus.RectNow(gathered));
+        var world = focus.Pressables.Single(p => p.Name == "Far");
+        s.H.Engine.Find("Far")!.Transform.Position += new Vector3(0, 1, 0);
+        Assert.True(focus.RectNow(world).Y < world.Rect.Y);
+    }
+
+    [Fact]
     public void A_focus_whose_thing_is_hidden_falls_back_to_the_first_button_and_a_new_first_button_takes_it()
     {
         var s = new Screen();

@@ -1,3 +1,4 @@
+using Brinewing.Game.scenes;
 using Brinewing.Game.ads;
 using Brinewing.Game.platform;
 
@@ -6,7 +7,7 @@ namespace Brinewing.Game.Tests;
 public class AdEngineTests
 {
     const string Inter = "Interstitial_Android", Reward = "Rewarded_Android";
-    const string Loading = nameof(AdEngine.OnInterLoadingAd), Loaded = nameof(AdEngine.OnInterAdLoaded),
+    const string Loading = nameof(AdEngine.OnInterLoadingAd), Loaded = nameof(AdEngine.OnInterAdLoaded), NotAwaited = nameof(AdEngine.OnInterAdNotAwaited),
         VideoLoading = nameof(AdEngine.OnLoadingAd), VideoLoaded = nameof(AdEngine.OnAdLoaded), Sorry = nameof(AdEngine.OnSorryPrompt);
 
     [Fact]
@@ -90,6 +91,25 @@ public class AdEngineTests
     }
 
     [Fact]
+    public void The_score_board_takes_the_menus_banner_down_and_the_menu_puts_it_back()
+    {
+        var f = new AdFixture(banner: "5");
+        f.H.StepUntil(() => f.H.Scene == MenuScene.Name);
+        // The menu's first frame came before the order did; a later visit to the menu asks again.
+        f.Ads.UnHideAds();
+        Assert.True(f.Ads.is_banner);
+        f.Press("OnlineLeaderboard");
+        f.H.StepUntil(() => f.H.Scene == ScoreBoardScene.Name);
+        f.H.Step(3);
+        Assert.False(f.Ads.is_banner);
+        Assert.Equal("hideAds True", f.Host.Calls.Last(c => c.StartsWith("hideAds")));
+        f.Press("OkButton");
+        f.H.StepUntil(() => f.H.Scene == MenuScene.Name);
+        f.H.Step(3);
+        Assert.True(f.Ads.is_banner);
+    }
+
+    [Fact]
     public void A_switched_off_native_banner_is_wanted_but_not_shown()
     {
         var f = new AdFixture(banner: "5", web: w => w.Reply(AdFixture.Service + ServiceWire.NativeAdCheck, Brinewing.Game.platform.GameAddresses.Defaults.DeveloperPage));
@@ -101,6 +121,20 @@ public class AdEngineTests
         f.Ads.HideAds();
         Assert.Equal(["hideAds True"], f.Host.Calls);
         Assert.False(f.Ads.is_banner);
+    }
+
+    // The host's native banner goes where it is asked: "setAdLayout" 1 for the top, 0 for the bottom, then shown.
+    [Theory]
+    [InlineData(null, "setAdLayout 0 0|hideAds False")]
+    [InlineData(false, "setAdLayout 0 0|hideAds False")]
+    [InlineData(true, "setAdLayout 1 0|hideAds False")]
+    public void The_native_banner_is_laid_out_then_shown(bool? top, string calls)
+    {
+        var f = new AdFixture(banner: "5");
+        f.Host.Calls.Clear();
+        if (top is { } t) f.Ads.UnHideAds(Top: t);
+        else f.Ads.UnHideAds();
+        Assert.Equal(calls, string.Join("|", f.Host.Calls));
     }
 
     [Theory]
@@ -144,8 +178,9 @@ public class AdEngineTests
             f.Ads.fullAd();
             f.Tessel.Answer(Inter, loaded: false);
             Assert.Equal([expected], f.Host.Calls);
-            // The host shows its own ad over everything, so the loading prompt closes at once.
-            Assert.Equal([Loading, Loaded], f.TakeEvents());
+            // The host shows its own ad over everything: no load event, but the loading prompt closes at once.
+            Assert.Equal([Loading, NotAwaited], f.TakeEvents());
+            Assert.False(f.Prompts.loadingpromtenable);
         }
     }
 
@@ -161,7 +196,7 @@ public class AdEngineTests
         var f = new AdFixture(inter: inter);
         f.Tessel.Calls.Clear();
         f.Ads.fullAd();
-        Assert.Equal([Loading, Loaded], f.TakeEvents());
+        Assert.Equal([Loading, NotAwaited], f.TakeEvents());
         Assert.Equal(tesselCalls, string.Join("|", f.Tessel.Calls));
         Assert.Empty(f.StartApp.Ads);
     }
@@ -184,11 +219,38 @@ public class AdEngineTests
     {
         var f = new AdFixture(inter: "3~2", reward: "3#1");
         f.Ads.fullAd();
-        Assert.Equal([Loading, Loaded, VideoLoading], f.TakeEvents());
+        Assert.Equal([Loading, NotAwaited, VideoLoading], f.TakeEvents());
         f.Tessel.Answer(Reward, loaded: true);
         f.Tessel.Finish(Reward, TesselShowCompletionState.Completed);
         Assert.False(AdEngine.startappReward);
         Assert.Contains("Show " + Reward, f.Tessel.Calls);
+        Assert.Contains(f.Analytics.Events, e => e.Contains(Reward + " :OnTesselAdsShowComplete "));
+    }
+
+    [Fact]
+    public void A_StartApp_video_in_the_interstitial_place_earns_nothing_when_watched_to_its_end()
+    {
+        var f = new AdFixture(inter: "3~2", reward: "1#3");
+        f.Ads.fullAd();
+        var ad = f.StartApp.Last;
+        Assert.Equal(StartAppAdMode.Rewarded, ad.Mode);
+        ad.Load();
+        Assert.Equal(1, ad.Shows);
+        ad.Watch(toTheEnd: true);
+        Assert.False(AdEngine.startappReward);
+    }
+
+    [Fact]
+    public void A_rewarded_unit_that_fails_reaches_the_video_waterfall_through_either_listener()
+    {
+        foreach (var through in new Func<AdsManager, ITesselLoadListener>[] { m => m.intersitialTessel, m => m.rewardTessel })
+        {
+            var f = new AdFixture(reward: "3#1");
+            f.Ads.videoAd();
+            f.Tessel.Answer(Reward, loaded: false, through: through(AdsManager.instance!));
+            Assert.Equal(StartAppAdMode.Rewarded, f.StartApp.Last.Mode);
+            Assert.Equal(1, f.Ads.rewardAdId);
+        }
     }
 
     [Fact]
@@ -292,7 +354,7 @@ public class AdEngineTests
         Assert.Empty(f.Ads.videoadPriority);
         f.Ads.UnHideAds();
         f.Ads.fullAd();
-        Assert.Equal([Loading, Loaded], f.TakeEvents());
+        Assert.Equal([Loading, NotAwaited], f.TakeEvents());
         Assert.False(f.Prompts.loadingpromtenable);
         f.H.Step();
         f.H.AssertNoErrors();

@@ -54,6 +54,7 @@ sealed class AdFixture
     {
         AdEngine.OnInterLoadingAd += () => Events.Add(nameof(AdEngine.OnInterLoadingAd));
         AdEngine.OnInterAdLoaded += () => Events.Add(nameof(AdEngine.OnInterAdLoaded));
+        AdEngine.OnInterAdNotAwaited += () => Events.Add(nameof(AdEngine.OnInterAdNotAwaited));
         AdEngine.OnLoadingAd += () => Events.Add(nameof(AdEngine.OnLoadingAd));
         AdEngine.OnAdLoaded += () => Events.Add(nameof(AdEngine.OnAdLoaded));
         AdEngine.OnSorryPrompt += () => Events.Add(nameof(AdEngine.OnSorryPrompt));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brinewing.Engine;
+using Brinewing.Game.progression;
 using Brinewing.Game.run;
 using Brinewing.Game.scenes;
 using Brinewing.Game.screens;
@@ -135,6 +136,37 @@ public class ContactTests
             run.Away(run.Pickup(name));
         }
         Assert.False(run.Sub.inExtraSpeed || run.Sub.shieldActive || run.Sub.hasRevive || run.Sub.sonicWave.ActiveSelf);
+    }
+
+    /// <summary>Each touch of a hazard or pickup counts once for the missions of its own kind and for those of any kind, never for another kind.</summary>
+    [Theory]
+    [InlineData(Names.Mine, MissionType.Mine, MissionType.Obstacles, MissionType.Laser)]
+    [InlineData(Names.Chain, MissionType.Mine, MissionType.Obstacles, MissionType.Torpedo)]
+    [InlineData(Names.MineChain, MissionType.Mine, MissionType.Obstacles, MissionType.Laser)]
+    [InlineData(Names.Laser, MissionType.Laser, MissionType.Obstacles, MissionType.Mine)]
+    [InlineData(Names.LaserBeam, MissionType.Laser, MissionType.Obstacles, MissionType.Torpedo)]
+    [InlineData(Names.Torpedo, MissionType.Torpedo, MissionType.Obstacles, MissionType.Mine)]
+    [InlineData(Names.ExtraSpeed, MissionType.ExtraSpeed, MissionType.PowerUps, MissionType.Shield)]
+    [InlineData(Names.Shield, MissionType.Shield, MissionType.PowerUps, MissionType.SonicWave)]
+    [InlineData(Names.SonicWave, MissionType.SonicWave, MissionType.PowerUps, MissionType.Revive)]
+    [InlineData(Names.Revive, MissionType.Revive, MissionType.PowerUps, MissionType.Obstacles)]
+    public void Every_touch_of_a_hazard_or_pickup_is_reported_to_the_missions_by_its_kind(string name, MissionType own, MissionType any, MissionType other)
+    {
+        var run = new RunFixture().StartRun().WithoutObstacles();
+        var missions = run.Game.Get<MissionManager>();
+        missions.missions = [.. new[] { own, any, other }.Select(kind => new MissionTemplate { missionType = kind, goalType = GoalType.InOneRun, valueA = 5 })];
+        for (int i = 0; i < 3; i++) (missions.activeMissionIDs[i], missions.activeMissionComplete[i]) = (i, false);
+        run.Touch(Touchable(run, name));
+        Assert.Equal([1, 1, 0], missions.missions.Select(m => m.storedValue));
+    }
+
+    static SceneObject Touchable(RunFixture run, string name)
+    {
+        if (name != Names.Torpedo) return run.PowerUps.inactive.Exists(p => p.Name == name) ? run.Pickup(name) : run.Element(name);
+        run.Torpedoes.LaunchTorpedo();
+        var torpedo = run.Torpedoes.activated[0];
+        run.Game.StepTo(() => torpedo.canMove, "the torpedo sets off");
+        return torpedo.torpedo;
     }
 
     [Theory]

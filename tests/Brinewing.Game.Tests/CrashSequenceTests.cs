@@ -2,6 +2,7 @@ using Brinewing.Engine;
 using Brinewing.Game.art;
 using Brinewing.Game.progression;
 using Brinewing.Game.run;
+using Brinewing.Game.screens;
 using T = Brinewing.Game.scenes.LevelSeaTuning;
 
 namespace Brinewing.Game.Tests;
@@ -66,6 +67,25 @@ public class CrashSequenceTests
     }
 
     [Fact]
+    public void The_sinking_place_reported_to_the_missions_is_the_whole_part_of_the_distance_where_the_course_stopped()
+    {
+        var run = new RunFixture().StartRun().WithoutObstacles();
+        var missions = run.Game.Get<MissionManager>();
+        const int far = 1_000_000;
+        missions.missions = [new MissionTemplate { missionType = MissionType.SinkBetween, goalType = GoalType.InOneRun, valueA = far, valueB = 2 * far }];
+        for (int i = 0; i < 3; i++) (missions.activeMissionIDs[i], missions.activeMissionComplete[i]) = (0, i > 0);
+        run.Game.StepSeconds(4.3);
+        run.CrashAndLand();
+        var shown = run.Game.Get<GUIManager>().missionStatus[0];
+        run.Game.StepTo(() => run.CourseStopped, "the course stops");
+        float stoppedAt = run.Course.distance;
+        Assert.NotEqual(stoppedAt, MathF.Floor(stoppedAt));
+        Assert.Equal($"{(int)stoppedAt}/{far}", shown.Text);
+        run.Game.StepSeconds(0.5);
+        Assert.Equal(stoppedAt, run.Course.distance);
+    }
+
+    [Fact]
     public void The_smoke_stops_two_and_three_quarter_seconds_after_the_course_starts_to_slow()
     {
         var run = new RunFixture().StartRun().WithoutObstacles();
@@ -125,6 +145,22 @@ public class CrashSequenceTests
         run.Game.StepSeconds(2);
         run.CrashAndLand();
         Assert.True(run.Sub.HasRevive());
+    }
+
+    [Fact]
+    public void The_pilot_stands_still_while_wrecked_and_moves_on_the_first_frame_after_the_revive()
+    {
+        var run = CrashedWithStoredRevives(1);
+        run.Level.Revive();
+        var look = run.Sub.subMaterial;
+        Assert.Equal(RunSprites.SubFrames[0], look.Sprite);
+        run.Game.StepTo(() => !run.Sub.crashed, "the revive ends");
+        // The counter ran on all through the wreck, so the step that was held back comes at once.
+        Assert.True(run.Sub.girl_animation_counter >= 21);
+        int next = (run.Sub.girl_image_no + 1) % 6;
+        run.Game.Step();
+        Assert.Equal(RunSprites.SubFrames[next], look.Sprite);
+        Assert.Equal(0, run.Sub.girl_animation_counter);
     }
 
     [Fact]

@@ -19,8 +19,8 @@ public class ExitPromptTests
     static Rect DrawnRect(MenuFixture f, string sprite) => f.H.Engine.Gui.Commands.Single(c => c.Name == sprite).Rect;
 
     [Theory]
-    [InlineData(800, 480, 40, 255, 115, 57.5)]
-    [InlineData(1600, 960, 80, 510, 230, 115)]
+    [InlineData(800, 480, 5, 255, 115, 57.5)]
+    [InlineData(1600, 960, 10, 510, 230, 115)]
     public void The_exit_button_is_its_texture_and_fifteen_percent_more_scaled_with_the_screen(int w, int h, float x, float y, float bw, float bh)
     {
         var f = MenuFixture.AtMenu(width: w, height: h);
@@ -35,7 +35,8 @@ public class ExitPromptTests
 
     /// <summary>
     /// Whatever the window's shape, the title and the buttons keep their own shape, stay inside the
-    /// frame the veil draws 10 reference units in from the picture's edges, and clear of each other.
+    /// frame the veil draws 10 reference units in from the picture's edges (the exit button's pill:
+    /// its texture's clear margin may reach past it), and clear of each other.
     /// </summary>
     [Theory]
     [InlineData(2560, 1080)]
@@ -50,9 +51,11 @@ public class ExitPromptTests
         var sprites = f.H.Engine.Sprites;
         var parts = new[] { ExitPromptArt.Title, ExitPromptArt.ExitButton, ExitPromptArt.RateButton, ExitPromptArt.BackButton, f.Shell.games! }
             .Select(name => (Art: sprites.Find(name)!, Rect: DrawnRect(f, name))).ToList();
-        foreach (var (art, rect) in parts)
+        foreach (var (art, drawn) in parts)
         {
-            Assert.Equal((float)art.Width / art.Height, rect.Width / rect.Height, 3);
+            Assert.Equal((float)art.Width / art.Height, drawn.Width / drawn.Height, 3);
+            float margin = art.Name == ExitPromptArt.ExitButton ? ExitPromptArt.ExitMargin * drawn.Width / art.Width : 0;
+            var rect = new Rect(drawn.X + margin, drawn.Y, drawn.Width - margin, drawn.Height);
             Assert.True(rect.X >= frame.X && rect.Y >= frame.Y && rect.X + rect.Width <= frame.X + frame.Width
                 && rect.Y + rect.Height <= frame.Y + frame.Height, $"{art.Name} at {rect} is not inside the frame {frame}");
         }
@@ -81,7 +84,7 @@ public class ExitPromptTests
         Assert.Equal(new (string, float, float)[]
         {
             (ExitPromptArt.Backdrop, 0, 0), (ExitPromptArt.Veil, 0, 0), (ExitPromptArt.Title, 180, 20),
-            (ExitPromptArt.ExitButton, 40, 255), (ExitPromptArt.RateButton, 300, 260), (ExitPromptArt.BackButton, 620, 260),
+            (ExitPromptArt.ExitButton, 5, 255), (ExitPromptArt.RateButton, 300, 260), (ExitPromptArt.BackButton, 640, 260),
             (f.Shell.games!, 290, 360),
         }, drawn);
         var tints = f.H.Engine.Gui.Commands.Select(c => c.Tint.A).ToList();
@@ -121,6 +124,31 @@ public class ExitPromptTests
         f.H.Click(f.Shell.MoreGamesButtonRect.Center);
         Assert.Equal([GameAddresses.Defaults.StorePage, GameAddresses.Defaults.DeveloperPage], f.H.Platform.OpenedUrls);
         Assert.True(korvane_engine.is_show_prompt);
+    }
+
+    /// <summary>The desktop host's notice of an opened page reads clear of the prompt's title and buttons.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(800, 480)]
+    [InlineData(2560, 1080)]
+    public void The_notice_of_an_opened_page_sits_between_the_title_and_the_buttons(int width, int height)
+    {
+        GameOptions game = null!;
+        var h = new Headless(e => game = GameSetup.Install(e), width: width, height: height, web: new MemoryTransport());
+        h.Prefs.SetInt(korvane_engine.PolicyKey, 1);
+        h.Load(GameSetup.FirstScene);
+        h.StepSeconds(1.5);
+        h.TapKey(Key.Escape);
+        h.Press(korvane_engine.ExitRate);
+        h.StepSeconds(0.5);
+        var overlay = ((DesktopHostActivity)game.Host).Overlay!;
+        Assert.Equal("Opening the store page in your browser", overlay.NoticeShown);
+        var notice = h.Widget(HostOverlay.NoticeName).ScreenRect;
+        var shell = h.Get<korvane_engine>();
+        foreach (var part in new[] { shell.TitleRect, shell.ExitButtonRect, shell.RateButtonRect, shell.BackButtonRect, shell.MoreGamesButtonRect })
+            Assert.False(Overlap(notice, part), $"the notice at {notice} covers {part}");
+        Assert.True(notice.X >= 0 && notice.X + notice.Width <= h.Engine.Screen.Width, $"the notice at {notice} runs off the picture");
     }
 
     [Fact]

@@ -97,6 +97,14 @@ sealed class LadderFixture
         Load("TournaMentPrompt");
     }
 
+    /// <summary>Continue on the result prompt, back to the ladder, and its reveal waited out.</summary>
+    public void Continue()
+    {
+        Press(PromptNames.ContinueButton);
+        H.Step();
+        RevealAll();
+    }
+
     /// <summary>The end of a lost tournament run of championship <paramref name="t"/>.</summary>
     public void LoseStage(int t)
     {

@@ -1,3 +1,6 @@
+using Brinewing.Game.progression;
+using static Brinewing.Game.Tests.MissionTrackerScene;
+using static Brinewing.Game.Tests.RunVisit;
 
 namespace Brinewing.Game.Tests;
 
@@ -32,5 +35,25 @@ public class MissionVisitTests : IDisposable
         Assert.Equal("Bump into a mine", again.Gui.missionTexts[4].Text);
         Assert.Equal("Pick up a power-up", again.Gui.missionTexts[8].Text);
         Assert.Equal("011", again.Store.GetString("Missions")[..3]);
+    }
+
+    // A coin or a power-up used early in the run spoils the mission for the rest of it, however far the run goes.
+    [Theory]
+    [InlineData(false, false, true, true)]
+    [InlineData(true, false, false, true)]
+    [InlineData(false, true, true, false)]
+    public void A_coin_or_a_power_up_in_the_run_keeps_its_clean_distance_mission_open(bool coin, bool shield,
+        bool noCoinsDone, bool noPowerUpsDone)
+    {
+        var v = new RunVisit(Player(shield: 1));
+        v.Missions.missions = [Mission(MissionType.DistanceWithNoCoins, GoalType.InOneRun, 60),
+            Mission(MissionType.DistanceWithNoPowerUps, GoalType.InOneRun, 60), Mission(MissionType.Coin, GoalType.Other, 1)];
+        v.Missions.LoadStatus();
+        v.StartRun();
+        Assert.True(v.Course.distance < 60);
+        if (coin) v.TouchCoins(1);
+        if (shield) v.Press("ShieldActivation");
+        Assert.True(v.Game.StepUntil(() => v.Course.distance > 70, 600), "the run never got far enough");
+        Assert.Equal((noCoinsDone, noPowerUpsDone), (v.Missions.activeMissionComplete[0], v.Missions.activeMissionComplete[1]));
     }
 }

@@ -75,6 +75,30 @@ public class ShopTests
         Assert.Equal(1, record.Count(c => c == '1'));
     }
 
+    /// <summary>Purchases made at the start menu, then the game left without a run: the purchase mission's count is kept with them.</summary>
+    [Fact]
+    public void A_purchase_mission_s_count_is_kept_with_the_purchase_even_when_no_run_follows()
+    {
+        using var folder = new Engine.Tests.TempFolder();
+        var v = new RunVisit(p =>
+        {
+            Player(coins: 10_000)(p);
+            p.SetInt("Mission1", BigSpender);
+        }, dataDir: folder.Path);
+        Assert.Equal("Buy 5 power-ups in the shop", v.Gui.missionTexts[0].Text);
+        v.OpenShop();
+        v.PressAndSettle("BuySpeed");
+        v.PressAndSettle("BuyShield");
+
+        var again = new RunVisit(dataDir: folder.Path);
+        Assert.Equal((1, 1), (again.Store.GetInt("Extra Speed"), again.Store.GetInt("Shield")));
+        Assert.Equal(2, again.Store.GetInt("Mission1Data"));
+        Assert.Equal("2/5", again.Gui.missionStatus[0].Text);
+    }
+
+    // "Buy 5 power-ups in the shop" in the shipped catalogue.
+    const int BigSpender = 30;
+
     [Fact]
     public void While_the_shop_is_open_the_mission_list_play_retry_and_quit_do_nothing()
     {

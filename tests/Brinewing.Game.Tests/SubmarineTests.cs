@@ -65,6 +65,18 @@ public class SubmarineTests
         Assert.False(run.Sub.movingUpward);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-0.2f)]
+    public void A_release_at_or_below_the_lower_limit_keeps_the_climb(float belowLimit)
+    {
+        var run = new RunFixture().StartRun();
+        run.Sub.Transform.Position = run.Sub.Transform.Position with { Y = T.MaxDepth + belowLimit };
+        run.Sub.movingUpward = true;
+        run.Sub.MoveDown();
+        Assert.True(run.Sub.movingUpward);
+    }
+
     [Fact]
     public void A_press_steers_the_submarine_in_the_frame_it_is_made()
     {

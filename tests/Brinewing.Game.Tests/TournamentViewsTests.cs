@@ -164,10 +164,8 @@ public class TournamentViewsTests
             Assert.Equal("TournaMentPrompt", f.Scene);
             Assert.Equal(stage == 2, f.Shown(PromptNames.WinChampionShip));
             Assert.Equal(stage != 2, f.Shown(PromptNames.Win));
-            f.Press(PromptNames.ContinueButton);
-            f.H.Step();
+            f.Continue();
             Assert.Equal("TournaMent", f.Scene);
-            f.RevealAll();
         }
         Assert.Equal(1, f.Prefs.GetInt(LadderKeys.LockCounter));
         Assert.False(f.Shown(GoButton));
@@ -178,6 +176,29 @@ public class TournamentViewsTests
         f.Pick(2);
         Assert.True(f.Shown(BracketPanel));
         Assert.Equal(2, f.Ladder.TournaMentId);
+        f.H.AssertNoErrors();
+    }
+
+    [Fact]
+    public void Winning_championship_one_twice_opens_championship_three_though_two_was_never_won()
+    {
+        var f = new LadderFixture();
+        for (int win = 1; win <= 2; win++)
+        {
+            f.Enter();
+            for (int stage = 0; stage < 3; stage++)
+            {
+                f.Go();
+                f.WinStage();
+                f.Continue();
+            }
+            Assert.Equal(win, f.Prefs.GetInt(LadderKeys.LockCounter));
+            f.Press(BacktoselectTour);
+        }
+        Assert.Equal([false, false, true], new[] { Lock(2), Lock(3), Lock(4) }.Select(l => f.Widget(l).Visible));
+        f.Pick(3);
+        Assert.True(f.Shown(BracketPanel));
+        Assert.Equal(3, f.Ladder.TournaMentId);
         f.H.AssertNoErrors();
     }
 

@@ -17,12 +17,12 @@ sealed class FocusDrawer(Runtime engine, Shapes shapes)
     {
         var focus = engine.KeyboardFocus;
         float unit = engine.Screen.Height / 720f;
-        if (focus.Hovered is { } hovered && !hovered.Is(focus.Focused)) Ring(hovered.Rect, 3 * unit, 2.5f * unit, focus.HoverColor, 1);
+        if (focus.Hovered is { } hovered && !hovered.Is(focus.Focused)) Ring(focus.RectNow(hovered), 3 * unit, 2.5f * unit, focus.HoverColor, 1);
         if (focus.Focused is { } focused)
         {
             float breath = 0.8f + 0.2f * MathF.Sin((float)engine.Time.UnscaledTime * 4);
-            Ring(focused.Rect, 10 * unit, 7 * unit, focus.FocusGlowColor, 0.45f * breath);
-            Ring(focused.Rect, 5 * unit, 4 * unit, focus.FocusColor, breath);
+            Ring(focus.RectNow(focused), 10 * unit, 7 * unit, focus.FocusGlowColor, 0.45f * breath);
+            Ring(focus.RectNow(focused), 5 * unit, 4 * unit, focus.FocusColor, breath);
         }
         SetCursor(focus.Hovered is null ? MouseCursor.Default : MouseCursor.PointingHand);
     }

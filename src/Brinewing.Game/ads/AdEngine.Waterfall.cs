@@ -58,24 +58,24 @@ public sealed partial class AdEngine
         fullAd_Inter();
     }
 
-    // The loading prompt stays up only while a network loads: a request that hands over or asks nobody closes it at once.
+    // The loading prompt stays up only while a network loads: a request that hands over or asks nobody says so at once.
     void fullAd_Inter()
     {
         if (fulladType == 1 && fulladPriority.Count > 0) showIntertetialAd();
         else if (fulladType == 1)
         {
-            Raise(OnInterAdLoaded);
+            Raise(OnInterAdNotAwaited);
             if (startappfullad) startAppfullAd();
         }
         else if (fulladType == 2 && fulladPriority.Count > 0)
         {
-            Raise(OnInterAdLoaded);
+            Raise(OnInterAdNotAwaited);
             rewardedAd = false;
             intertetialvideoAd();
         }
         else
         {
-            Raise(OnInterAdLoaded);
+            Raise(OnInterAdNotAwaited);
             if (fulladType == 2 && startappvideoad) startAppVideoAd();
         }
     }
@@ -85,7 +85,7 @@ public sealed partial class AdEngine
         rewardedAd = false;
         fullAdPriorityIndex = 0;
         fullAdId = fulladPriority[0];
-        if (!CheckRequestFullad()) Raise(OnInterAdLoaded);
+        if (!CheckRequestFullad()) Raise(OnInterAdNotAwaited);
     }
 
     /// <summary>Asks the network in use to load an interstitial; false when it has nothing to load.</summary>
@@ -116,10 +116,10 @@ public sealed partial class AdEngine
             if (fullAdId == AdNetworks.Host)
             {
                 // The host shows its own ad over everything; the prompt has nothing left to wait for.
-                Raise(OnInterAdLoaded);
+                Raise(OnInterAdNotAwaited);
                 showfullAds();
             }
-            else if (!CheckRequestFullad()) Raise(OnInterAdLoaded);
+            else if (!CheckRequestFullad()) Raise(OnInterAdNotAwaited);
             return;
         }
         Raise(OnInterAdLoaded);

@@ -27,6 +27,13 @@ public sealed partial class AdEngine : Behaviour
 
     public static event Action? OnInterLoadingAd;
     public static event Action? OnInterAdLoaded;
+    /// <summary>
+    /// An interstitial request that loads nothing of ours (no network asked, or handed over to a video or
+    /// to the host's own ad). Apart from <see cref="OnInterAdLoaded"/>, whose listeners see only real
+    /// loads and the end of the order; the loading prompt closes on either, so it never holds the run's
+    /// buttons for an ad that is not coming.
+    /// </summary>
+    public static event Action? OnInterAdNotAwaited;
     public static event Action? OnLoadingAd;
     public static event Action? OnAdLoaded;
     public static event Action? OnSorryPrompt;
@@ -60,7 +67,7 @@ public sealed partial class AdEngine : Behaviour
     {
         _instance = null;
         startappReward = startappfullad = startappvideoad = false;
-        OnInterLoadingAd = OnInterAdLoaded = OnLoadingAd = OnAdLoaded = OnSorryPrompt = null;
+        OnInterLoadingAd = OnInterAdLoaded = OnInterAdNotAwaited = OnLoadingAd = OnAdLoaded = OnSorryPrompt = null;
     });
 
 

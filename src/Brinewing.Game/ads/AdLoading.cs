@@ -41,6 +41,7 @@ public sealed class AdLoading : Behaviour
         AdEngine.OnSorryPrompt += EnableSorryPrompt;
         AdEngine.OnInterLoadingAd += EnableInterAdPrompt;
         AdEngine.OnInterAdLoaded += DisableInterAdPrompt;
+        AdEngine.OnInterAdNotAwaited += DisableInterAdPrompt;
     }
 
     protected override void OnDisable()
@@ -50,6 +51,7 @@ public sealed class AdLoading : Behaviour
         AdEngine.OnSorryPrompt -= EnableSorryPrompt;
         AdEngine.OnInterLoadingAd -= EnableInterAdPrompt;
         AdEngine.OnInterAdLoaded -= DisableInterAdPrompt;
+        AdEngine.OnInterAdNotAwaited -= DisableInterAdPrompt;
     }
 
     void EnableAdPrompt()

@@ -131,11 +131,13 @@ public sealed class korvane_engine : Behaviour
         return gui.Button(rect, name, focusFirst: focusFirst);
     }
 
-    // Whether a browser comes up is out of the game's sight: the notice says what was asked for.
+    // Whether a browser comes up is out of the game's sight: the notice says what was asked for,
+    // between the title and the buttons, where it covers neither.
     void Open(string address, string page)
     {
         Engine.Platform.OpenUrl(address);
-        Engine.FindObjectOfType<HostOverlay>()?.ShowNotice($"Opening {page} in your browser");
+        float between = (TitleRect.Y + TitleRect.Height + ExitButtonRect.Y) / 2;
+        Engine.FindObjectOfType<HostOverlay>()?.ShowNotice($"Opening {page} in your browser", between);
     }
 
     void Exit()
@@ -156,10 +158,9 @@ public sealed class korvane_engine : Behaviour
 
     public Rect TitleRect => Placed(txt_exit_text, 180, 20, 1);
 
-    // The exit and back buttons stand clear of the frame the veil draws 10 units inside the screen.
-    public Rect ExitButtonRect => ButtonRect(txt_exit, 40, 255);
+    public Rect ExitButtonRect => ButtonRect(txt_exit, 5, 255);
     public Rect RateButtonRect => ButtonRect(_txt_rateus, 300, 260);
-    public Rect BackButtonRect => ButtonRect(txt_back, 620, 260);
+    public Rect BackButtonRect => ButtonRect(txt_back, 640, 260);
     public Rect MoreGamesButtonRect => ButtonRect(games, 290, 360);
 
     /// <summary>A button at a reference point, <see cref="_size"/> percent larger than its texture.</summary>

@@ -6,7 +6,8 @@ namespace Brinewing.Game.art;
 /// <summary>
 /// The textures of the exit prompt. Their pixel sizes are part of its layout: the prompt places
 /// them on an 800 x 480 reference screen and sizes its buttons from them, so these sizes put the
-/// title and the rate and more-games buttons in the middle and the exit and back buttons at the sides.
+/// title and the rate and more-games buttons in the middle and the exit and back buttons at the sides,
+/// with room under the title for a notice.
 /// </summary>
 public static class ExitPromptArt
 {
@@ -14,14 +15,20 @@ public static class ExitPromptArt
         ExitButton = "exit_button", RateButton = "exit_rate", BackButton = "exit_back",
         DownloadGames = "exit_download_games", MoreGames = "exit_more_games";
 
+    /// <summary>
+    /// The exit button stands at the screen's very edge; its texture keeps this many pixels clear on
+    /// the left, so the pill starts inside the frame the veil draws.
+    /// </summary>
+    public const int ExitMargin = 16;
+
     static readonly Color Violet = Color.Hex("#8f7bff"), VioletDeep = Color.Hex("#4d3bb8");
 
     public static IEnumerable<SpriteArt> All()
     {
         yield return new SpriteArt(Backdrop, 800, 480, PaintBackdrop);
         yield return new SpriteArt(Veil, 800, 480, PaintVeil);
-        yield return new SpriteArt(Title, 440, 210, PaintTitle);
-        yield return Button(ExitButton, 122, 66, "Exit", 30, Coral, CoralDeep, Foam);
+        yield return new SpriteArt(Title, 440, TitleHeight, PaintTitle);
+        yield return Button(ExitButton, 122, 66, "Exit", 30, Coral, CoralDeep, Foam, ExitMargin);
         // Dark ink on the amber pills, as on the menu's play button: white on orange is hard to read.
         yield return Button(RateButton, 174, 61, "Rate us", 25, Amber, AmberDeep, Ink);
         yield return Button(BackButton, 122, 61, "Back", 27, Teal, TealDeep, Foam);
@@ -29,11 +36,11 @@ public static class ExitPromptArt
         yield return Button(MoreGames, 191, 87, "More games", 25, Violet, VioletDeep, Foam);
     }
 
-    static SpriteArt Button(string name, int w, int h, string caption, float size, Color top, Color bottom, Color ink) =>
-        new(name, w, h, c =>
+    static SpriteArt Button(string name, int w, int h, string caption, float size, Color top, Color bottom, Color ink, int margin = 0) =>
+        new(name, margin + w, h, c =>
         {
-            MenuShapes.Pill(c, w, h, top, bottom);
-            Lettering.Embossed(c, caption, w / 2f, h * 0.45f, size, ink);
+            MenuShapes.Pill(c, w, h, top, bottom, margin);
+            Lettering.Embossed(c, caption, margin + w / 2f, h * 0.45f, size, ink);
         });
 
     static void PaintBackdrop(ICanvas c)
@@ -48,15 +55,18 @@ public static class ExitPromptArt
         c.StrokeRoundedRect(10, 10, 780, 460, 30, 3, PanelEdge.WithAlpha(0.45f));
     }
 
+    // Short enough that a notice fits between the title and the buttons.
+    const int TitleHeight = 180;
+
     static void PaintTitle(ICanvas c)
     {
-        MenuShapes.GlassPanel(c, 440, 210, 34);
+        MenuShapes.GlassPanel(c, 440, TitleHeight, 34);
         // The panel's header strip carries the game's name.
-        Lettering.Centered(c, "BRINEWING", 220, 23, 18, TextSoft);
-        Lettering.Embossed(c, "Leaving already?", 220, 82, 40, Foam);
-        Lettering.Centered(c, "The sea will keep your place.", 220, 138, 22, TextSoft);
-        MenuShapes.Bubble(c, 44, 160, 9, 0.8f);
-        MenuShapes.Bubble(c, 62, 140, 5, 0.7f);
-        MenuShapes.Bubble(c, 396, 56, 7, 0.7f);
+        Lettering.Centered(c, "BRINEWING", 220, 21, 18, TextSoft);
+        Lettering.Embossed(c, "Leaving already?", 220, 74, 40, Foam);
+        Lettering.Centered(c, "The sea will keep your place.", 220, 124, 22, TextSoft);
+        MenuShapes.Bubble(c, 44, 140, 9, 0.8f);
+        MenuShapes.Bubble(c, 62, 122, 5, 0.7f);
+        MenuShapes.Bubble(c, 396, 52, 7, 0.7f);
     }
 }

@@ -8,14 +8,14 @@ namespace Brinewing.Game.art;
 public static class MenuShapes
 {
     /// <summary>A rounded button face lit from above: a drop shadow, a darker body, a lighter top and a gloss streak.</summary>
-    public static void Pill(ICanvas c, float w, float h, Color top, Color bottom)
+    public static void Pill(ICanvas c, float w, float h, Color top, Color bottom, float x = 0)
     {
         float lift = h * 0.07f, body = h - lift, r = body / 2;
-        c.FillRoundedRect(0, lift, w, body, r, Shadow);
-        c.FillRoundedRect(0, 0, w, body, r, bottom);
-        c.FillRoundedRect(w * 0.015f, body * 0.06f, w * 0.97f, body * 0.62f, r * 0.9f, top);
-        c.FillRoundedRect(r * 0.7f, body * 0.12f, w - r * 1.4f, body * 0.2f, body * 0.1f, Color.White.WithAlpha(0.28f));
-        c.StrokeRoundedRect(1.5f, 1.5f, w - 3, body - 3, r - 1.5f, 2.5f, Foam.WithAlpha(0.55f));
+        c.FillRoundedRect(x, lift, w, body, r, Shadow);
+        c.FillRoundedRect(x, 0, w, body, r, bottom);
+        c.FillRoundedRect(x + w * 0.015f, body * 0.06f, w * 0.97f, body * 0.62f, r * 0.9f, top);
+        c.FillRoundedRect(x + r * 0.7f, body * 0.12f, w - r * 1.4f, body * 0.2f, body * 0.1f, Color.White.WithAlpha(0.28f));
+        c.StrokeRoundedRect(x + 1.5f, 1.5f, w - 3, body - 3, r - 1.5f, 2.5f, Foam.WithAlpha(0.55f));
     }
 
     /// <summary>A round button face, the same light as <see cref="Pill"/>.</summary>

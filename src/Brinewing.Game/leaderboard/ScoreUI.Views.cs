@@ -68,15 +68,12 @@ public sealed partial class ScoreUI
         var row = Strip[r];
         string suffix = "_" + r;
         int avatar = record.Avatar is >= 1 and <= Avatars ? record.Avatar : Random.Range(1, Avatars + 1);
-        Widget<Image>(row, ScoreBoardNames.Icon + suffix).Sprite = AvatarSprite(avatar);
+        row.Require<Image>(ScoreBoardNames.Icon + suffix).Sprite = AvatarSprite(avatar);
         int stars = record.Stars is >= 1 and <= 4 ? record.Stars : Stars;
-        for (int s = 1; s <= Stars; s++) Widget<Image>(row, Star + s + suffix).SetVisible(s <= stars);
-        Widget<Label>(row, ScoreBoardNames.Name + suffix).Text = record.Name;
-        Widget<Label>(row, ScoreBoardNames.Number + suffix).Text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Widget<Label>(row, ScoreBoardNames.Score + suffix).Text = record.Score;
-        Widget<Label>(row, ScoreBoardNames.Country + suffix).Text = record.Country;
+        for (int s = 1; s <= Stars; s++) row.Require<Image>(Star + s + suffix).SetVisible(s <= stars);
+        row.Require<Label>(ScoreBoardNames.Name + suffix).Text = record.Name;
+        row.Require<Label>(ScoreBoardNames.Number + suffix).Text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        row.Require<Label>(ScoreBoardNames.Score + suffix).Text = record.Score;
+        row.Require<Label>(ScoreBoardNames.Country + suffix).Text = record.Country;
     }
-
-    static T Widget<T>(Widget row, string name) where T : Widget =>
-        row.Find<T>(name) ?? throw new InvalidOperationException($"the row {row.Name} has no {typeof(T).Name} {name}");
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Brinewing.Engine;
+using Brinewing.Game.ads;
 using Brinewing.Game.platform;
 using static Brinewing.Game.leaderboard.ScoreBoardNames;
 
@@ -35,6 +36,8 @@ public sealed partial class ScoreUI : Behaviour
 
     protected override void Start()
     {
+        // The menu's banner would lie over the board's OK button along the bottom edge.
+        AdEngine._instance?.HideAds();
         DeviceUniqueID = Engine.Device.UniqueIdentifier;
         periods = new ScorePeriods(clock.GetLocalNow().DateTime);
         SetTabs(WorldRankingOn, TopTenOff);

@@ -19,6 +19,7 @@ public sealed class HostOverlay : Behaviour
     // Should the shell never ask, the splash must not cover the game for long.
     const float SplashLongest = 5;
 
+    WidgetCanvas canvas = null!;
     Panel splash = null!, splashContent = null!, notice = null!;
     Label noticeText = null!;
     Routine? noticeLife;
@@ -38,6 +39,7 @@ public sealed class HostOverlay : Behaviour
         o.Add<CoverWindow>(f => f.Target = splash);
         return o.Add<HostOverlay>(h =>
         {
+            h.canvas = canvas;
             h.splash = splash;
             h.splashContent = splash.Find<Panel>(SplashContentName)!;
             h.notice = notice;
@@ -63,11 +65,15 @@ public sealed class HostOverlay : Behaviour
         splash.Play("fade");
     }
 
-    /// <summary>Shows a short line at the top of the window for a few seconds; a newer notice replaces it.</summary>
-    public void ShowNotice(string text)
+    /// <summary>
+    /// Shows a short line for a few seconds, at the top of the window or centred at
+    /// <paramref name="centreY"/> picture pixels from its top; a newer notice replaces it.
+    /// </summary>
+    public void ShowNotice(string text, float? centreY = null)
     {
         noticeText.Text = text;
         notice.Show();
+        notice.AddClip(NoticeIn(centreY is { } y ? y / canvas.ScaleFactor : NoticeY));
         notice.Play("in");
         StopRoutine(noticeLife);
         noticeLife = StartRoutine(NoticeLife());
@@ -106,6 +112,9 @@ public sealed class HostOverlay : Behaviour
         return splash;
     }
 
+    static TweenClip NoticeIn(float y) =>
+        new("in", 0.35f) { PositionFrom = new Vector2(0, y - 62), PositionTo = new Vector2(0, y), AlphaFrom = 0, AlphaTo = 1, Ease = Ease.OutBack };
+
     static Panel Notice()
     {
         var notice = new Panel(NoticeName)
@@ -114,7 +123,6 @@ public sealed class HostOverlay : Behaviour
             Fill = MenuPalette.PanelFill, CornerRadius = 25, Outline = MenuPalette.PanelEdge, OutlineWidth = 2,
         };
         notice.Add(new Label("HostNoticeText") { FontSize = 22, Size = new Vector2(670, 44), Color = MenuPalette.Foam });
-        notice.AddClip(new TweenClip("in", 0.35f) { PositionFrom = new Vector2(0, -30), PositionTo = new Vector2(0, NoticeY), AlphaFrom = 0, AlphaTo = 1, Ease = Ease.OutBack });
         notice.AddClip(new TweenClip("out", 0.4f) { AlphaFrom = 1, AlphaTo = 0, HideAtEnd = true });
         notice.Hide();
         return notice;

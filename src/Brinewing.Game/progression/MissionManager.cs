@@ -20,6 +20,8 @@ public sealed class MissionManager : Manager<MissionManager>
     public string data = "";
     /// <summary>The run screens, which show the missions; set by the builder.</summary>
     public GUIManager screens = null!;
+    /// <summary>The run scene's managers, handed over by its builder; none where the tracker is built without a run (no coins, no distance, no power-ups).</summary>
+    public RunParts? parts;
 
     protected override string? DuplicateWarning => "Warning: There are more than one Mission Manager at the level";
 
@@ -147,13 +149,15 @@ public sealed class MissionManager : Manager<MissionManager>
 
     // A one-run figure belongs to the run, which the tracker does not keep: it is read from the run
     // itself (0 again once a new run starts). Everything else is counted in the mission.
-    static int Progress(MissionTemplate m) => m.goalType != GoalType.InOneRun ? m.storedValue : m.missionType switch
+    int Progress(MissionTemplate m) => m.goalType != GoalType.InOneRun ? m.storedValue : m.missionType switch
     {
-        MissionType.Coin => LevelManager.Instance?.Coins() ?? 0,
+        MissionType.Coin => RunCoins,
         MissionType.Distance or MissionType.DistanceWithNoCoins or MissionType.DistanceWithNoPowerUps or MissionType.SinkBetween =>
-            (int)(LevelGenerator.Instance?.distance ?? 0),
+            (int)(parts?.Generator.distance ?? 0),
         _ => m.storedValue,
     };
+
+    int RunCoins => parts?.Level.Coins() ?? 0;
 
     // ---- events ----
 
@@ -248,10 +252,10 @@ public sealed class MissionManager : Manager<MissionManager>
     }
 
     void CheckDistanceNoCoin(int i, int number) =>
-        CheckOneRunDistance(i, number, () => (LevelManager.Instance?.Coins() ?? 0) == 0);
+        CheckOneRunDistance(i, number, () => RunCoins == 0);
 
     void CheckDistanceNoPowerUp(int i, int number) =>
-        CheckOneRunDistance(i, number, () => !(PlayerManager.Instance?.PowerUpUsed() ?? false));
+        CheckOneRunDistance(i, number, () => !(parts?.Submarine.PowerUpUsed() ?? false));
 
     void CheckOneRunDistance(int i, int number, Func<bool> condition)
     {
@@ -280,10 +284,15 @@ public sealed class MissionManager : Manager<MissionManager>
         if (Count(i)) MissionCompleted(i);
     }
 
-    // A purchase mission is replaced at once, so the shop shows the next one while it is open.
+    // A purchase mission is replaced at once, so the shop shows the next one while it is open. One
+    // still open keeps its count at once: a player may leave the start menu, or the game, without a run.
     void CheckShopBased(int i)
     {
-        if (!Count(i)) return;
+        if (!Count(i))
+        {
+            SaveProgress(i, Mission(i).storedValue);
+            return;
+        }
         MissionCompleted(i);
         Save();
     }
@@ -302,7 +311,7 @@ public sealed class MissionManager : Manager<MissionManager>
     void MissionCompleted(int i)
     {
         activeMissionComplete[i] = true;
-        StartRoutine(screens.ShowMissionComplete(Mission(i).description));
+        screens.ShowMissionComplete(Mission(i).description);
     }
 
     // ---- slots in the saved data ----

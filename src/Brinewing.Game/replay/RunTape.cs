@@ -39,8 +39,9 @@ public sealed class RunTape : Behaviour
     int seed, crashFrame, lead;
     bool retried, starting;
     RunStock stock;
-    readonly List<RunAction> actions = new();
-    readonly List<GhostPoint> path = new();
+    // Room for a run of ten minutes from the start, kept from run to run: a run's recording grows no list.
+    readonly List<RunAction> actions = new(4096);
+    readonly List<GhostPoint> path = new(10 * 60 * 60 / PathStepFrames);
     int inputCursor, keyCursor;
     bool keysHeld;
     Prefs? savedGame;

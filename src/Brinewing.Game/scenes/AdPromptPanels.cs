@@ -39,8 +39,9 @@ public static class AdPromptPanels
         // The shade takes every press, so nothing under a prompt can be pressed by mistake.
         canvas.Add(new Panel(name + "Shade") { Size = new Vector2(6000, 6000), Fill = Abyss.WithAlpha(0.62f), BlocksPresses = true });
         var card = canvas.Add(new Panel(name + "Card") { Sprite = MenuArt.Panel, Size = new Vector2(640, 320) });
-        card.Add(new Label(name + "Title", title) { FontSize = 46, Position = new Vector2(0, -92), Size = new Vector2(600, 56), Color = Foam, Shadow = Shadow });
-        card.Add(new Label(name + "Line", line) { FontSize = 24, Position = new Vector2(0, -30), Size = new Vector2(560, 60), Color = TextSoft, Wrap = true });
+        // The title sits in the card's header band (the panel art's top sixth).
+        card.Add(new Label(name + "Title", title) { FontSize = 38, Position = new Vector2(0, -131), Size = new Vector2(600, 48), Color = Foam, Shadow = Shadow });
+        card.Add(new Label(name + "Line", line) { FontSize = 24, Position = new Vector2(0, -50), Size = new Vector2(560, 60), Color = TextSoft, Wrap = true });
         return (o, card);
     }
 }

@@ -31,7 +31,7 @@ public static class AdsKit
             e.startApp = services.StartApp;
             e.host = game.Host;
         });
-        o.Add<CrossPromotion>(c => c.promotionHost = addresses.PromotionHost);
+        game.Promotion = o.Add<CrossPromotion>(c => c.promotionHost = addresses.PromotionHost);
         var loading = AdPromptPanels.Loading(o, AdPromptPanels.VideoLoading, "Loading video", "Your reward is on its way.");
         var interLoading = AdPromptPanels.Loading(o, AdPromptPanels.InterLoading, "Loading ad", "The game goes on in a moment.");
         var prompts = o.Add<AdLoading>(a =>

@@ -59,6 +59,7 @@ public static class LevelSeaScene
         LevelSeaSubmission.Build(scene, screens, game);
         var parts = new RunParts(level, generator, submarine, fitting, screens, missions, obstacles, pools.Torpedoes, pools.PowerUps, tape);
         level.parts = generator.parts = submarine.parts = fitting.parts = screens.parts = input.parts = tape.parts = parts;
+        missions.parts = parts;
         if (watching is not null) LevelSeaReplayMark.Build(scene, tape);
         else LevelSeaSubmarine.BuildGhost(scene, parts, game.Replays);
         if (game.Launch.AutoStart && watching is null) Root(scene, "AutoStart").Add<AutoStartRun>(a => a.screens = screens);

@@ -47,7 +47,7 @@ public static class MenuScene
         menuObject.Add<MenuAmbience>(a => { a.BubbleLayer = bubbles; a.Sub = sub; });
         var main = canvas.Root.Find("Panel_MainMenu")!;
         RewardOfferWidgets.Build(menuObject, main, canvas);
-        PromotionShelfWidgets.Build(menuObject, main);
+        PromotionShelfWidgets.Build(menuObject, main, game.Promotion);
     }
 
     /// <summary>The title and the submarine on the left, the three ways to play on the right, the round buttons along the bottom.</summary>
@@ -115,9 +115,9 @@ public static class MenuScene
         string version = typeof(MenuScene).Assembly.GetName().Version?.ToString(3) ?? "";
         page.Add(new Image("AboutSub", MenuArt.Sub) { Size = new Vector2(300, 177), Position = new Vector2(0, -110) });
         page.Add(MenuWidgets.Text("AboutVersion", $"Brinewing {version}", new Vector2(0, 10), 860, 30, TextAlign.Center));
-        page.Add(MenuWidgets.Text("AboutStory", "Steer a little submarine and her pilot through an endless sea.", new Vector2(0, 62), 860, 24, TextAlign.Center));
-        page.Add(MenuWidgets.Text("AboutGoal", "Dodge the mines, gather coins and see how far one dive goes.", new Vector2(0, 104), 860, 24, TextAlign.Center));
-        page.Add(MenuWidgets.Text("AboutKeys", "Tab and the arrows pick a button, Enter presses it. Esc goes back, P pauses, F11 switches full screen.", new Vector2(0, 146), 860, 22, TextAlign.Center));
+        page.Add(MenuWidgets.Text("AboutStory", "Steer a little submarine and her pilot through an endless sea.", new Vector2(0, 54), 860, 24, TextAlign.Center));
+        page.Add(MenuWidgets.Text("AboutGoal", "Dodge the mines, gather coins and see how far one dive goes.", new Vector2(0, 92), 860, 24, TextAlign.Center));
+        page.Add(MenuWidgets.Text("AboutKeys", "Tab and the arrows pick a button, Enter presses it. Esc goes back, P pauses, F11 switches full screen.", new Vector2(0, 150), 860, 22, TextAlign.Center));
         page.Add(MenuWidgets.Pill("AboutBack", "Back", MenuArt.ModeButton, new Vector2(0, 232), menu.OnAboutBackButtonClick, scale: 0.7f, focusFirst: true));
         return page;
     }

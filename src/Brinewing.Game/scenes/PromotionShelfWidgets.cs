@@ -12,7 +12,7 @@ public static class PromotionShelfWidgets
     const int Count = 3;
     const float IconSize = 64, Spacing = 78;
 
-    public static void Build(SceneObject menuObject, Widget mainPanel)
+    public static void Build(SceneObject menuObject, Widget mainPanel, ads.CrossPromotion? promotion)
     {
         var shelf = mainPanel.Add(new Panel(Name) { Position = new Vector2(566, -40), Size = new Vector2(96, 300), Fill = PanelFill, CornerRadius = 30, Outline = PanelEdge });
         shelf.Add(new Label(Name + "Title", "More fun") { FontSize = 17, Position = new Vector2(0, -124), Size = new Vector2(96, 22), Color = Amber });
@@ -23,6 +23,6 @@ public static class PromotionShelfWidgets
             slots[i] = shelf.Add(new Button(Slot + i) { Size = new Vector2(IconSize, IconSize), Position = new Vector2(0, -62 + i * Spacing) });
             icons[i] = slots[i].Add(new Image(Slot + i + "Icon") { Size = new Vector2(IconSize, IconSize), PreserveAspect = true });
         }
-        menuObject.Add<PromotionShelf>(p => { p.Shelf = shelf; p.Slots = slots; p.Icons = icons; });
+        menuObject.Add<PromotionShelf>(p => { p.Shelf = shelf; p.Slots = slots; p.Icons = icons; p.promotion = promotion; });
     }
 }

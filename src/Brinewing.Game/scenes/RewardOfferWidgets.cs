@@ -32,7 +32,7 @@ public static class RewardOfferWidgets
         var prompt = new Panel(Prompt) { Size = new Vector2(1280, 720) };
         prompt.Add(new Panel(Prompt + "Shade") { Size = new Vector2(6000, 6000), Fill = Abyss.WithAlpha(0.62f), BlocksPresses = true });
         var card = prompt.Add(new Panel(AdCoVideoAdCalling.Background) { Sprite = MenuArt.Panel, Size = new Vector2(600, 400) });
-        card.Add(new Label(AdCoVideoAdCalling.Received, "You have received") { FontSize = 34, Position = new Vector2(0, -128), Size = new Vector2(540, 44), Color = TextSoft });
+        card.Add(new Label(AdCoVideoAdCalling.Received, "You have received") { FontSize = 34, Position = new Vector2(0, -164), Size = new Vector2(540, 44), Color = TextSoft });
         card.Add(new Image("videoPearl", AdPromptArt.Pearl) { Size = new Vector2(96, 96), Position = new Vector2(-46, -38) });
         card.Add(new Label(AdCoVideoAdCalling.Amount, "1") { FontSize = 64, Align = TextAlign.Left, Position = new Vector2(70, -38), Size = new Vector2(140, 72), Color = Amber, Shadow = Shadow });
         card.Add(new Label(AdCoVideoAdCalling.Rewards, "Rewards!") { FontSize = 48, Position = new Vector2(0, 44), Size = new Vector2(540, 56), Color = Foam, Shadow = Shadow });

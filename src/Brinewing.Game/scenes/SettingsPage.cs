@@ -36,11 +36,12 @@ public static class SettingsPage
     {
         Name(page, row, title);
         float y = RowY(row);
-        page.Add(Small(down, "-", new Vector2(ControlX - 170, y), () => change(-1))).FocusFirst = row == 0;
-        page.Add(new Image(level + "Track") { Size = new Vector2(220, 18), Position = new Vector2(ControlX, y), Color = Ink.WithAlpha(0.8f) });
-        page.Add(new Image(level) { Size = new Vector2(220, 18), Position = new Vector2(ControlX, y), Color = Teal });
-        page.Add(Small(up, "+", new Vector2(ControlX + 170, y), () => change(1)));
-        page.Add(new Label(value, "100%") { FontSize = 26, Position = new Vector2(ControlX + 262, y), Size = new Vector2(90, 34), Color = Foam });
+        // The bar is as wide as the switches below it, so "100%" ends inside the page.
+        page.Add(Small(down, "-", new Vector2(ControlX - 150, y), () => change(-1))).FocusFirst = row == 0;
+        page.Add(new Image(level + "Track") { Size = new Vector2(180, 18), Position = new Vector2(ControlX, y), Color = Ink.WithAlpha(0.8f) });
+        page.Add(new Image(level) { Size = new Vector2(180, 18), Position = new Vector2(ControlX, y), Color = Teal });
+        page.Add(Small(up, "+", new Vector2(ControlX + 150, y), () => change(1)));
+        page.Add(new Label(value, "100%") { FontSize = 26, Position = new Vector2(ControlX + 235, y), Size = new Vector2(90, 34), Color = Foam });
     }
 
     static void SwitchRow(Panel page, int row, string title, string toggle, Action flip)

@@ -72,7 +72,7 @@ public sealed partial class GUIManager
         [RunButtons.ExtraSpeedActivation] = ActivateSpeed,
         [RunButtons.ShieldActivation] = ActivateShield,
         [RunButtons.SonicWaveActivation] = ActivateSonicWave,
-        [RunButtons.ReviveActivation] = () => { if (reviveOffered) reviveActivated = true; },
+        [RunButtons.ReviveActivation] = ActivateRevive,
         [RunButtons.SubmitScoreButton] = () => UnlessAdLoading(OpenScoreSubmission),
     };
 

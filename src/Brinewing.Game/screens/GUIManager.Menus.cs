@@ -70,7 +70,7 @@ public sealed partial class GUIManager
     public void BeginRetry()
     {
         starting = true;
-        TopPanel.SetActive(false);
+        DeactivateMainMenu();
         StartMenu.SetActive(false);
         ObstaclesManager?.SetActive(true);
         ShowReviveIndicators();
@@ -148,7 +148,7 @@ public sealed partial class GUIManager
         if (!mainMissionHidden || !shopHidden || starting) return;
         starting = true;
         ShowReviveIndicators();
-        if (mainMenuTopHidden) TopPanel.SetActive(false);
+        if (mainMenuTopHidden) DeactivateMainMenu();
         else
         {
             Fade(0.25f, 0);

@@ -12,11 +12,11 @@ public sealed class PromotionShelf : Behaviour
     public Widget Shelf = null!;
     public Button[] Slots = [];
     public Image[] Icons = [];
-    CrossPromotion? promotion;
+    /// <summary>The process's cross promotion; none when the game did not start from its first scene.</summary>
+    public CrossPromotion? promotion;
 
     protected override void Start()
     {
-        promotion = Engine.FindObjectOfType<CrossPromotion>();
         promotion?.StartLoading();
         for (int i = 0; i < Slots.Length; i++)
         {
