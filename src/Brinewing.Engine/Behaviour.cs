@@ -52,7 +52,7 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>This behaviour's own pause flag, which its unpaused waits and changes stand still for.</summary>
-    protected virtual bool IsPaused => false;
+    protected internal virtual bool IsPaused => false;
 
     Func<bool>? pausedCheck;
     Func<bool> PausedCheck => pausedCheck ??= () => IsPaused;

@@ -86,6 +86,8 @@ public sealed class Routine : IWait
     public void Stop() => Finished = true;
 
     internal void Finish() => Finished = true;
+
+    internal void Rearm() => Finished = false;
 }
 
 /// <summary>Runs every behaviour's routines at the fixed points of the frame.</summary>
@@ -98,15 +100,29 @@ public sealed class RoutineRunner
 
     public int Count => running.Count;
 
-    internal Routine Start(Behaviour owner, IEnumerator body, string? name)
+    internal Routine Start(Behaviour owner, IEnumerator body, string? name) => Begin(new Routine(owner, body, name));
+
+    /// <summary>
+    /// Begins a routine again from the start of its body, which resets itself (a <see cref="ReusableRoutine"/>).
+    /// It is the same routine once its last run has left the list; until then (armed while it runs, or
+    /// on the frame it ended) that run is ended and a new routine takes the body, at the end of the list as any new one.
+    /// </summary>
+    internal Routine Restart(Routine r)
     {
-        var r = new Routine(owner, body, name);
-        if (!owner.SceneObject.ActiveInHierarchy)
+        if (!running.Contains(r)) return Begin(r);
+        r.Finish();
+        return Start(r.Owner, r.Body, r.Name);
+    }
+
+    Routine Begin(Routine r)
+    {
+        if (!r.Owner.SceneObject.ActiveInHierarchy)
         {
-            engine.Log.Write($"Routine {name ?? body.GetType().Name} not started: '{owner.Name}' is inactive");
+            engine.Log.Write($"Routine {r.Name ?? r.Body.GetType().Name} not started: '{r.Owner.Name}' is inactive");
             r.Finish();
             return r;
         }
+        r.Rearm();
         running.Add(r);
         Advance(r);
         return r;

@@ -5,7 +5,7 @@ namespace Brinewing.Game.Tests;
 
 public class MissionNoticeTests
 {
-    static void Notice(RunVisit v, string text) => v.Missions.StartRoutine(v.Gui.ShowMissionComplete(text));
+    static void Notice(RunVisit v, string text) => v.Gui.ShowMissionComplete(text);
 
     static string Text(RunVisit v, int n) => v.Gui.missionNotification[n].Child("Text").Require<TextLabel>().Text;
 

@@ -109,7 +109,7 @@ public class PowerUpTests
     {
         var run = new RunFixture().StartRun().WithoutObstacles();
         var wave = run.Sub.sonicWave;
-        run.Sub.StartRoutine("LaunchSonicWave");
+        run.Sub.LaunchSonicWave();
         run.Game.StepSeconds(0.3);
         var early = run.Element(Names.Mine);
         early.Transform.Position = wave.Transform.Position;
@@ -146,7 +146,7 @@ public class PowerUpTests
         run.Torpedoes.LaunchTorpedo();
         var torpedo = run.Torpedoes.activated[0];
         run.Game.StepTo(() => torpedo.canMove, "the torpedo sets off");
-        run.Sub.StartRoutine("LaunchSonicWave");
+        run.Sub.LaunchSonicWave();
         run.Game.StepTo(() => !torpedo.canMove, "the wave meets the torpedo", 200);
         Assert.Contains(torpedo, run.Torpedoes.inactive);
         Assert.True(torpedo.explosionPlaying);

@@ -82,7 +82,7 @@ public class RestartTests
     public void A_sonic_wave_in_flight_is_put_away_by_a_restart()
     {
         var run = new RunFixture().StartRun().WithoutObstacles();
-        run.Sub.StartRoutine("LaunchSonicWave");
+        run.Sub.LaunchSonicWave();
         run.Game.StepSeconds(0.5);
         run.Level.Restart();
         Assert.False(run.Sub.sonicWave.ActiveSelf);

@@ -65,7 +65,7 @@ public class RunScreenControllerTests
         v.Game.Down(PointOf(v, missions));
         v.Game.Step(2);
         Assert.Equal(0.8f, missions.Transform.LocalScale.X, 3);
-        v.Gui.StartRoutine(v.Gui.MoveMenu(v.Gui.mainMenuElements[3].Transform, 0, 0, 0.5f, false));
+        v.Gui.MoveMenu(v.Gui.mainMenuElements[3].Transform, 0, 0, 0.5f, false);
         v.Game.Up();
         v.Game.Step();
         Assert.Equal(Vector3.One, missions.Transform.LocalScale);

@@ -311,7 +311,7 @@ public sealed class MissionManager : Manager<MissionManager>
     void MissionCompleted(int i)
     {
         activeMissionComplete[i] = true;
-        StartRoutine(screens.ShowMissionComplete(Mission(i).description));
+        screens.ShowMissionComplete(Mission(i).description);
     }
 
     // ---- slots in the saved data ----

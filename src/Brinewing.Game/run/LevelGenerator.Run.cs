@@ -29,29 +29,40 @@ public sealed partial class LevelGenerator
         GenerateFourthLayer();
     }
 
-    /// <summary>Power-ups keep coming for the whole run: the next frame starts the next timer.</summary>
-    IEnumerator PowerUpTimer()
+    int torpedoesLeft;
+
+    /// <summary>Power-ups keep coming for the whole run: the frame after one comes, the next timer starts.</summary>
+    void StartPowerUpTimer()
     {
         canGeneratePowerUp = false;
-        int n = Random.Range(PowerUpWaitMin, PowerUpWaitMax + 1);
-        yield return WaitUnpaused(n);
+        powerUpTimer.Start(Random.Range(PowerUpWaitMin, PowerUpWaitMax + 1));
+    }
+
+    void PowerUpDue()
+    {
         powerUpMain.GeneratePowerUp(SpeedMultiplier());
         canGeneratePowerUp = true;
     }
 
-    /// <summary>One torpedo wave per run: the timer is not re-armed here, only by <see cref="Restart"/>.</summary>
-    IEnumerator TorpedoTimer()
+    /// <summary>One torpedo wave per run: the timer is not armed again here, only by <see cref="Restart"/>.</summary>
+    void StartTorpedoTimer()
     {
         canGenerateTorpedo = false;
-        int n = Random.Range(TorpedoWaitMin, TorpedoWaitMax + 1);
-        yield return WaitUnpaused(n);
+        torpedoWave.Start(Random.Range(TorpedoWaitMin, TorpedoWaitMax + 1));
+    }
+
+    /// <summary>The wave: one, two or (further on) three torpedoes, a second apart.</summary>
+    void TorpedoWaveDue()
+    {
         int r = distance < ThreeTorpedoDistance ? Random.Range(10, 30) : Random.Range(10, 40);
-        int count = r / 10;
-        for (int i = 0; i < count; i++)
-        {
-            torpedoMain.LaunchTorpedo();
-            yield return WaitUnpaused(1);
-        }
+        torpedoesLeft = r / 10;
+        LaunchTorpedo();
+    }
+
+    void LaunchTorpedo()
+    {
+        torpedoMain.LaunchTorpedo();
+        if (--torpedoesLeft > 0) nextTorpedo.Start(1);
     }
 
     /// <summary>
@@ -134,6 +145,12 @@ public sealed partial class LevelGenerator
     public void Restart(bool startToScroll)
     {
         ClearMap();
+        LayCourse(startToScroll);
+    }
+
+    /// <summary>Puts the hangar and the first far and middle sections on the cleared course, and starts it scrolling when asked.</summary>
+    public void LayCourse(bool startToScroll)
+    {
         hangar.Transform.LocalPosition = new System.Numerics.Vector3(hangarPos, 0, 0);
         canGeneratePowerUp = true;
         canGenerateTorpedo = true;

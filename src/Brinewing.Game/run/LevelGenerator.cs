@@ -42,6 +42,15 @@ public sealed partial class LevelGenerator : Manager<LevelGenerator>
     public RunParts parts = null!;
 
     readonly OnceLog emptyPools = new();
+    // Made once: the timers come round all run long.
+    readonly Countdown powerUpTimer, torpedoWave, nextTorpedo;
+
+    public LevelGenerator()
+    {
+        powerUpTimer = new(this, PowerUpDue);
+        torpedoWave = new(this, TorpedoWaveDue);
+        nextTorpedo = new(this, LaunchTorpedo);
+    }
 
     protected override string? DuplicateWarning => "Warning: There are more than one Level Generator at the level";
 
@@ -55,6 +64,7 @@ public sealed partial class LevelGenerator : Manager<LevelGenerator>
         Register();
         defaultScroll = scrollSpeed;
         SetLayerSpeeds();
+        parts.Tape.SeedCourse();
         GenerateSecondLayer(true);
         GenerateThirdLayer(true);
     }
@@ -64,8 +74,8 @@ public sealed partial class LevelGenerator : Manager<LevelGenerator>
         if (canGenerate)
         {
             if (paused) return;
-            if (canGeneratePowerUp) StartRoutine(PowerUpTimer());
-            if (canGenerateTorpedo) StartRoutine(TorpedoTimer());
+            if (canGeneratePowerUp) StartPowerUpTimer();
+            if (canGenerateTorpedo) StartTorpedoTimer();
             ScrollLevel();
         }
         if (!paused)

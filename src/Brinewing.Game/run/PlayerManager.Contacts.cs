@@ -30,7 +30,7 @@ public sealed partial class PlayerManager
             UpdateMission(name);
             // A landed wreck is not wrecked again: that would run the crash stop and the end of the run twice.
             if (!sinking && !crashed && canSink && !shieldActive) Crash();
-            else if (shieldActive && !inExtraSpeed) StartRoutine(DisableShield(), nameof(DisableShield));
+            else if (shieldActive && !inExtraSpeed) DisableShield();
             PlayExplosion(obj.Transform);
         }
         else if (name == Names.ObstacleGenTriggerer && !firstObstacleGenerated)
@@ -69,7 +69,7 @@ public sealed partial class PlayerManager
             case Names.ExtraSpeed: ExtraSpeed(); break;
             case Names.Shield: RaiseShield(); break;
             case Names.Revive: if (subEnabled) ReviveCollected(); break;
-            case Names.SonicWave: if (subEnabled) StartRoutine(LaunchSonicWave(), nameof(LaunchSonicWave)); break;
+            case Names.SonicWave: if (subEnabled) LaunchSonicWave(); break;
         }
         pickup.Get<PowerUp>()?.ResetThis(0);
     }

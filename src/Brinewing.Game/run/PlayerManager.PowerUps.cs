@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Brinewing.Engine;
 using Brinewing.Game.screens;
@@ -19,7 +18,26 @@ public sealed partial class PlayerManager
     const float SonicWaveFlightSeconds = 1.25f, SonicWaveDetonateSeconds = 2;
     static readonly Vector3 SonicWaveTarget = new(7, 0, 0);
 
-    Routine? waveFlight;
+    // Made once: power-ups come round all run long.
+    Glide waveFlight = null!;
+    Countdown speedOver = null!, shieldFade = null!, waveArmed = null!;
+    Change shieldScale = null!, firstShrink = null!;
+    Vector3 shieldFrom, shieldTo;
+    bool shieldHides;
+    float scrollBeforeSpeed;
+
+    void MakePowerUpEffects()
+    {
+        waveFlight = new Glide(this);
+        speedOver = new Countdown(this, ExtraSpeedOver);
+        shieldFade = new Countdown(this, () => shieldActive = false);
+        waveArmed = new Countdown(this, () => sonicWave.Get<SonicWave>()?.Disable());
+        shieldScale = new Change(this, done => shield.LocalScale = shieldFrom + (shieldTo - shieldFrom) * done,
+            () => { if (shieldHides) HideShield(); }, wait: WaitEndOfFrame.Instance);
+        firstShrink = new Change(this, _ => { }, HideShield, wait: WaitEndOfFrame.Instance);
+    }
+
+    void HideShield() => shield.SceneObject.SetActive(false);
 
     /// <summary>Starts the dash; false (and no effect) while one runs, while sinking or before the player steers.</summary>
     public bool ExtraSpeed()
@@ -30,8 +48,11 @@ public sealed partial class PlayerManager
         canSink = false;
         speedParticle.SetActive(true);
         speedTrail.SetActive(true);
-        parts.Generator.ExtraSpeedEffect();
-        StartRoutine(ExtraSpeedEffect(ExtraSpeedSeconds));
+        var generator = parts.Generator;
+        generator.ExtraSpeedEffect();
+        scrollBeforeSpeed = generator.scrollSpeed;
+        generator.scrollSpeed = ExtraSpeedScroll;
+        speedOver.Start(ExtraSpeedSeconds);
         return true;
     }
 
@@ -41,30 +62,43 @@ public sealed partial class PlayerManager
         if (shieldActive || sinking || !subEnabled) return false;
         powerUpUsed = true;
         shieldActive = true;
-        StartRoutine(ScaleObject(shield, Vector3.One, ShieldScaleSeconds, false));
+        ScaleShield(Vector3.One, hide: false);
         return true;
     }
 
-    /// <summary>The shield shrinks away and keeps protecting until its fade is over.</summary>
-    IEnumerator DisableShield()
+    /// <summary>Shows the shield and scales it linearly over its scaling time, standing still while paused; hidden at the end if asked.</summary>
+    void ScaleShield(Vector3 scale, bool hide)
     {
-        StartRoutine(ScaleObject(shield, new Vector3(0, 0, 1), ShieldScaleSeconds, true));
-        yield return WaitUnpaused(ShieldFadeSeconds);
-        shieldActive = false;
+        shield.SceneObject.SetActive(true);
+        shieldFrom = shield.LocalScale;
+        shieldTo = scale;
+        shieldHides = hide;
+        shieldScale.Start(ShieldScaleSeconds);
     }
 
-    /// <summary>Sends the wave ahead; for its first seconds it detonates what it meets.</summary>
-    IEnumerator LaunchSonicWave()
+    /// <summary>
+    /// The shield shrinks away and keeps protecting until its fade is over. A second hit while it
+    /// fades shrinks it on from where it is, but it is gone, and no longer protects, when the first
+    /// shrink and fade end.
+    /// </summary>
+    void DisableShield()
     {
-        var wave = sonicWave.Get<SonicWave>();
-        // A wave still out from an earlier launch would otherwise start disarmed from where it stands.
-        StopRoutine(waveFlight);
-        wave?.ResetThis();
+        ScaleShield(new Vector3(0, 0, 1), hide: true);
+        if (!firstShrink.Running) firstShrink.Start(ShieldScaleSeconds);
+        if (!shieldFade.Running) shieldFade.Start(ShieldFadeSeconds);
+    }
+
+    /// <summary>
+    /// Sends the wave ahead; for its first seconds it detonates what it meets. A wave launched again
+    /// while still armed starts over from its rest place and is disarmed when the first would have been.
+    /// </summary>
+    public void LaunchSonicWave()
+    {
+        sonicWave.Get<SonicWave>()?.ResetThis();
         sonicWave.SetActive(true);
         powerUpUsed = true;
-        waveFlight = StartRoutine(MoveToPosition(sonicWave.Transform, SonicWaveTarget, SonicWaveFlightSeconds, false));
-        yield return WaitUnpaused(SonicWaveDetonateSeconds);
-        wave?.Disable();
+        waveFlight.Start(sonicWave.Transform, SonicWaveTarget, SonicWaveFlightSeconds);
+        if (!waveArmed.Running) waveArmed.Start(SonicWaveDetonateSeconds);
     }
 
     void ReviveCollected()
@@ -74,13 +108,10 @@ public sealed partial class PlayerManager
         parts.Generator.powerUpMain.DisableReviveGeneration();
     }
 
-    IEnumerator ExtraSpeedEffect(float time)
+    void ExtraSpeedOver()
     {
         var generator = parts.Generator;
-        float remembered = generator.scrollSpeed;
-        generator.scrollSpeed = ExtraSpeedScroll;
-        yield return WaitUnpaused(time);
-        generator.scrollSpeed = remembered;
+        generator.scrollSpeed = scrollBeforeSpeed;
         inExtraSpeed = false;
         canSink = true;
         speedParticle.SetActive(false);

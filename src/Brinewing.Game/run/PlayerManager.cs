@@ -74,7 +74,22 @@ public sealed partial class PlayerManager : Manager<PlayerManager>
 
     // Cached when created rather than on the first frame: the run controller may reset the
     // submarine from its own first-frame step, before this one's has run.
-    protected override void Awake() => thisTransform = Transform;
+    protected override void Awake()
+    {
+        thisTransform = Transform;
+        subGlide = new Glide(this, () => { if (controlOnArrival) subEnabled = true; });
+        MakePowerUpEffects();
+    }
+
+    Glide subGlide = null!;
+    bool controlOnArrival;
+
+    /// <summary>Moves the submarine linearly to a place over a second, standing still while paused; with control on arrival if asked.</summary>
+    void MoveSub(Vector3 place, bool control)
+    {
+        controlOnArrival = control;
+        subGlide.Start(thisTransform, place, 1);
+    }
 
     protected override void Start()
     {
@@ -182,7 +197,7 @@ public sealed partial class PlayerManager : Manager<PlayerManager>
     IEnumerator SinkEffects()
     {
         yield return new WaitSeconds(0.5f);
-        parts.Generator.StartRoutine(nameof(LevelGenerator.StopScrolling), 2.5f);
+        parts.Generator.StartRoutine(parts.Generator.StopScrolling(2.5f));
         yield return new WaitSeconds(2.75f);
         smoke.EmissionEnabled = false;
     }
@@ -251,7 +266,7 @@ public sealed partial class PlayerManager : Manager<PlayerManager>
         thisTransform.Position = new Vector3(startingPos, HangarY, z);
         thisTransform.EulerAngles = newRotation;
         ShowFrame(0);
-        if (moveToStart) StartRoutine(MoveToPosition(thisTransform, new Vector3(xPos, maxDepth, z), 1, true));
+        if (moveToStart) MoveSub(new Vector3(xPos, maxDepth, z), control: true);
     }
 
     /// <summary>
@@ -280,9 +295,9 @@ public sealed partial class PlayerManager : Manager<PlayerManager>
             ShowFrame(0);
             newRotation = Vector3.Zero;
             thisTransform.EulerAngles = newRotation;
-            StartRoutine(LaunchSonicWave(), nameof(LaunchSonicWave));
+            LaunchSonicWave();
             yield return new WaitSeconds(0.4f);
-            StartRoutine(MoveToPosition(thisTransform, new Vector3(xPos, ReviveY, thisTransform.Position.Z), 1, false));
+            MoveSub(new Vector3(xPos, ReviveY, thisTransform.Position.Z), control: false);
             yield return new WaitSeconds(1.2f);
             parts.Generator.ContinueScrolling();
             crashed = false;
@@ -292,24 +307,5 @@ public sealed partial class PlayerManager : Manager<PlayerManager>
             inRevive = false;
         }
         yield return null;
-    }
-
-    /// <summary>Moves obj linearly to endPos in world space over time, standing still while paused.</summary>
-    public IEnumerator MoveToPosition(Transform obj, Vector3 endPos, float time, bool enableSub)
-    {
-        var start = obj.Position;
-        foreach (var wait in OverUnpaused(time, done => obj.Position = start + (endPos - start) * done))
-            yield return wait;
-        if (enableSub) subEnabled = true;
-    }
-
-    /// <summary>Shows obj and scales it linearly to scale over time, standing still while paused.</summary>
-    public IEnumerator ScaleObject(Transform obj, Vector3 scale, float time, bool deactivate)
-    {
-        obj.SceneObject.SetActive(true);
-        var start = obj.LocalScale;
-        foreach (var wait in OverUnpaused(time, done => obj.LocalScale = start + (scale - start) * done, WaitEndOfFrame.Instance))
-            yield return wait;
-        if (deactivate) obj.SceneObject.SetActive(false);
     }
 }

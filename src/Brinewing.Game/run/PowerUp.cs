@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Brinewing.Engine;
 
@@ -20,6 +19,10 @@ public sealed class PowerUp : Behaviour
     public bool canMove;
 
     protected override bool IsPaused => paused;
+
+    readonly Countdown backToPool;
+
+    public PowerUp() => backToPool = new(this, PutAway);
 
     protected override void Start() => startingPos = Transform.Position;
 
@@ -51,16 +54,19 @@ public sealed class PowerUp : Behaviour
 
     public void Resume() => paused = false;
 
-    public void ResetThis(float time) => StartRoutine(ResetItem(time), nameof(ResetItem));
-
     /// <summary>
     /// Back to the pool after more than t seconds of unpaused time, drifting meanwhile. A pickup
     /// frozen by a pause (the course cleared from the pause screen) is put away without waiting for
     /// a resume that never comes.
     /// </summary>
-    public IEnumerator ResetItem(float t)
+    public void ResetThis(float time)
     {
-        if (!paused) yield return WaitUnpaused(t);
+        if (!paused) backToPool.Start(time);
+        else PutAway();
+    }
+
+    void PutAway()
+    {
         canMove = false;
         trail.SetActive(false);
         Transform.Position = startingPos;

@@ -1,4 +1,3 @@
-using System.Collections;
 using Brinewing.Engine;
 
 namespace Brinewing.Game.run;
@@ -13,7 +12,9 @@ public sealed class SpriteAnim : Behaviour
     public SpriteRenderer? spriteRenderer;
     public bool canAnimate;
 
-    Routine? animating;
+    readonly Delay flip;
+
+    public SpriteAnim() => flip = new(this, Flip);
 
     protected override void OnEnable()
     {
@@ -23,19 +24,19 @@ public sealed class SpriteAnim : Behaviour
 
     protected override void OnDisable()
     {
-        StopRoutine(animating);
+        flip.Stop();
         canAnimate = false;
     }
 
     protected override void Update()
     {
-        if (canAnimate) animating = StartRoutine(Animate());
+        if (!canAnimate) return;
+        canAnimate = false;
+        flip.Start(FlipWait);
     }
 
-    IEnumerator Animate()
+    void Flip()
     {
-        canAnimate = false;
-        yield return FlipWait;
         if (currentId != 0)
         {
             Show(frameA);

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Brinewing.Engine;
 
@@ -28,6 +27,17 @@ public sealed class Torpedo : Behaviour
     public Vector3 originalExpPos;
     public bool explosionPlaying;
 
+    // Made once: torpedoes come round all run long.
+    readonly Countdown announce, explosionOver, flyOn;
+    int announcedY;
+
+    public Torpedo()
+    {
+        announce = new(this, Fire);
+        explosionOver = new(this, EndExplosion);
+        flyOn = new(this, PutAway);
+    }
+
     protected override bool IsPaused => paused;
 
     protected override void Start()
@@ -41,10 +51,24 @@ public sealed class Torpedo : Behaviour
         if (canMove && !paused) torpedo.Transform.Position -= new Vector3(speed * Time.DeltaTime, 0, 0);
     }
 
+    /// <summary>Shows the indicator at a random height for 3 seconds of unpaused time, then the torpedo comes from there.</summary>
     public void Launch(float s)
     {
         originalSpeed = s;
-        StartRoutine(PlaceIndicator(), nameof(PlaceIndicator));
+        announcedY = Random.Range(-2, 2);
+        indicator.Transform.Position = indicator.Transform.Position with { Y = announcedY, Z = 0 };
+        indicator.SetActive(true);
+        announce.Start(AnnounceSeconds);
+    }
+
+    void Fire()
+    {
+        indicator.SetActive(false);
+        indicator.Transform.Position = indicator.Transform.Position with { Y = 0, Z = 0 };
+        torpedo.Transform.Position = torpedo.Transform.Position with { Y = announcedY };
+        speed = originalSpeed * course.SpeedMultiplier();
+        torpedo.SetActive(true);
+        canMove = true;
     }
 
     /// <summary>The submarine or the sonic wave hit the torpedo: it explodes and is ready again at once.</summary>
@@ -53,53 +77,47 @@ public sealed class Torpedo : Behaviour
         canMove = false;
         paused = false;
         var at = torpedo.Transform.Position;
-        if (playExplosion) StartRoutine(PlaceExplosion(at.X, at.Y));
+        if (playExplosion) PlaceExplosion(at.X, at.Y);
         torpedo.Transform.Position = originalPos;
         torpedo.SetActive(false);
         parent.ResetTorpedo(this);
     }
 
-    public void ResetThis() => StartRoutine(ResetItem(), nameof(ResetItem));
+    /// <summary>
+    /// Puts the torpedo back after letting it fly on for 2 seconds. A torpedo frozen by a pause
+    /// (the course cleared from the pause screen) can't fly on, so it is put away at once instead of
+    /// waiting for a resume that never comes. Put away, it stops everything it was doing, so a second
+    /// call while one flies on changes nothing.
+    /// </summary>
+    public void ResetThis()
+    {
+        if (paused) PutAway();
+        else if (!flyOn.Running) flyOn.Start(FlyOnSeconds);
+    }
 
     public void Pause() => paused = true;
 
     public void Resume() => paused = false;
 
-    public IEnumerator PlaceIndicator()
-    {
-        int y = Random.Range(-2, 2);
-        indicator.Transform.Position = indicator.Transform.Position with { Y = y, Z = 0 };
-        indicator.SetActive(true);
-        yield return WaitUnpaused(AnnounceSeconds);
-        indicator.SetActive(false);
-        indicator.Transform.Position = indicator.Transform.Position with { Y = 0, Z = 0 };
-        torpedo.Transform.Position = torpedo.Transform.Position with { Y = y };
-        speed = originalSpeed * course.SpeedMultiplier();
-        torpedo.SetActive(true);
-        canMove = true;
-    }
-
-    IEnumerator PlaceExplosion(float x, float y)
+    void PlaceExplosion(float x, float y)
     {
         explosion.Transform.Position = new Vector3(x - ExplosionBehind, y, originalExpPos.Z);
         explosion.Play();
         CameraShake.Kick(Engine, CameraShake.Explosion);
         explosionPlaying = true;
         course.AddExplosion(explosion.SceneObject);
-        yield return WaitUnpaused(ExplosionSeconds);
+        explosionOver.Start(ExplosionSeconds);
+    }
+
+    void EndExplosion()
+    {
         course.RemoveExplosion(explosion.SceneObject);
         explosionPlaying = false;
         explosion.Transform.Position = originalExpPos;
     }
 
-    /// <summary>
-    /// Puts the torpedo back after letting it fly on for 2 seconds. A torpedo frozen by a pause
-    /// (the course cleared from the pause screen) can't fly on, so it is put away at once instead of
-    /// waiting for a resume that never comes.
-    /// </summary>
-    public IEnumerator ResetItem()
+    void PutAway()
     {
-        if (!paused) yield return WaitUnpaused(FlyOnSeconds);
         StopAllRoutines();
         if (explosionPlaying) course.RemoveExplosion(explosion.SceneObject);
         canMove = false;

@@ -168,24 +168,42 @@ public sealed partial class GUIManager
     }
 
     /// <summary>
-    /// Slides the first free notice in with the mission's text, keeps it for two seconds of unpaused
-    /// time and slides it out. Notices stack at 3.5, 3.0 and 2.5; a fourth at once is dropped.
+    /// Slides a completed mission's notice in to the first free place of three (3.5, 3.0 and 2.5),
+    /// holds it for two seconds of time not paused, slides it out and frees its place half a second
+    /// later; with all three showing, the notice is dropped.
     /// </summary>
-    public IEnumerator ShowMissionComplete(string text)
+    public void ShowMissionComplete(string text)
     {
         int n = 0;
         while (n < 3 && NoticeUsed(n)) n++;
-        if (n == 3) yield break;
+        if (n == 3) return;
         NoticeUsed(n) = true;
         var notice = missionNotification[n];
         notice.Child("Text").Require<TextLabel>().Text = text;
         Play(missionCompleteClip);
         float below = TopPanel.ActiveSelf && !mainMenuTopHidden ? NoticeBelowTopPanel : 0;
         Move(notice, 0, NoticeStackY - NoticePitch * n - below, 0.4f);
-        yield return Waits.Unpaused(Time, 2.0, () => showPause);
-        Move(notice, 0, NoticeOut, 0.4f);
-        yield return Waits.Unpaused(Time, 0.5, () => showPause);
-        NoticeUsed(n) = false;
+        noticeHeld[n].Start(2.0);
+    }
+
+    // The notices' waits stand still while the pause screen shows.
+    protected override bool IsPaused => showPause;
+
+    readonly Countdown[] noticeHeld = new Countdown[3], noticeLeaving = new Countdown[3];
+
+    /// <summary>Each place's two waits, made once: missions are completed all game long.</summary>
+    void MakeNoticeWaits()
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            int n = i;
+            noticeLeaving[n] = new Countdown(this, () => NoticeUsed(n) = false);
+            noticeHeld[n] = new Countdown(this, () =>
+            {
+                Move(missionNotification[n], 0, NoticeOut, 0.4f);
+                noticeLeaving[n].Start(0.5);
+            });
+        }
     }
 
     ref bool NoticeUsed(int n)

@@ -99,28 +99,30 @@ public sealed partial class GUIManager
         bool speed = SaveManager.GetExtraSpeed() > 0;
         bool shield = SaveManager.GetShield() > 0;
         bool sonicWave = SaveManager.GetSonicWave() > 0;
-        var available = Offered(speed, shield, sonicWave);
-        float[] xs = available.Count switch { 3 => [-1, 0, 1], 2 => [-1, 1], 1 => [0], _ => [] };
-        for (int k = 0; k < available.Count; k++)
-        {
-            available[k].Transform.LocalPosition = new(xs[k], PowerUpHiddenY, 0);
-            available[k].SetActive(true);
-        }
         // An offer cut short by a retry must not go on counting and take the new one away.
         StopRoutine(powerUpSelection);
-        powerUpSelection = StartRoutine(MovePowerUpSelection(speed, shield, sonicWave));
+        Offer(speed, shield, sonicWave);
+        float[] xs = offered.Count switch { 3 => [-1, 0, 1], 2 => [-1, 1], 1 => [0], _ => [] };
+        for (int k = 0; k < offered.Count; k++)
+        {
+            offered[k].Transform.LocalPosition = new(xs[k], PowerUpHiddenY, 0);
+            offered[k].SetActive(true);
+        }
+        powerUpSelection = StartRoutine(MovePowerUpSelection());
     }
 
     Routine? powerUpSelection;
+    /// <summary>The buttons of this run's offer, kept from run to run.</summary>
+    readonly List<SceneObject> offered = new(3);
+    static readonly WaitSeconds OfferDelay = new(0.5f), AfterUse = new(0.1f);
 
     /// <summary>
     /// Slides the offered buttons up after half a second and away again once one is used or three
     /// seconds of unpaused time have passed.
     /// </summary>
-    public IEnumerator MovePowerUpSelection(bool speed, bool shield, bool sonicWave)
+    public IEnumerator MovePowerUpSelection()
     {
-        yield return new WaitSeconds(0.5f);
-        var offered = Offered(speed, shield, sonicWave);
+        yield return OfferDelay;
         foreach (var button in offered) Move(button, button.Transform.LocalPosition.X, PowerUpShownY, 0.4f);
         double waited = 0;
         while (true)
@@ -128,31 +130,30 @@ public sealed partial class GUIManager
             if (!showPause) waited += Time.DeltaTime;
             if (startPowerAct)
             {
-                yield return new WaitSeconds(0.1f);
-                HideStartPowerUps(offered);
+                yield return AfterUse;
+                HideStartPowerUps();
                 startPowerAct = false;
                 yield break;
             }
             yield return null;
             if (waited > 3.0)
             {
-                HideStartPowerUps(offered);
+                HideStartPowerUps();
                 yield break;
             }
         }
     }
 
-    /// <summary>The buttons of the offered kinds, in the order extra speed, shield, sonic wave.</summary>
-    List<SceneObject> Offered(bool speed, bool shield, bool sonicWave)
+    /// <summary>Offers the buttons of the stocked kinds, in the order extra speed, shield, sonic wave.</summary>
+    void Offer(bool speed, bool shield, bool sonicWave)
     {
-        var offered = new List<SceneObject>(3);
+        offered.Clear();
         if (speed) offered.Add(startPowerUps[SpeedItem]);
         if (shield) offered.Add(startPowerUps[ShieldItem]);
         if (sonicWave) offered.Add(startPowerUps[SonicWaveItem]);
-        return offered;
     }
 
-    void HideStartPowerUps(List<SceneObject> offered)
+    void HideStartPowerUps()
     {
         foreach (var button in offered) Move(button, button.Transform.LocalPosition.X, PowerUpHiddenY, 0.4f, hide: true);
     }

@@ -20,17 +20,24 @@ public sealed partial class GUIManager
     /// <summary>
     /// Slides a panel's local position to (<paramref name="endPosX"/>, <paramref name="endPosY"/>) in
     /// <paramref name="time"/> seconds, optionally switching it off at the end. Presses are refused
-    /// from its start until the first running move ends.
+    /// from its start until the first running slide ends. Each slide runs on its own (two of one
+    /// panel run side by side, the later one placing it) on a slide kept from an earlier one.
     /// </summary>
-    public IEnumerator MoveMenu(Transform menuTransform, float endPosX, float endPosY, float time, bool hide)
+    public void MoveMenu(Transform menuTransform, float endPosX, float endPosY, float time, bool hide)
     {
         canClick = false;
-        var start = menuTransform.LocalPosition;
-        var end = new Vector3(endPosX, endPosY, start.Z);
-        foreach (var wait in Waits.Over(Time, time, done => menuTransform.LocalPosition = Vector3.Lerp(start, end, done)))
-            yield return wait;
-        if (hide) menuTransform.SceneObject.SetActive(false);
-        canClick = true;
+        FreeSlide().Start(menuTransform, endPosX, endPosY, time, hide);
+    }
+
+    readonly List<PanelSlide> slides = new();
+
+    PanelSlide FreeSlide()
+    {
+        foreach (var slide in slides)
+            if (!slide.Sliding) return slide;
+        var made = new PanelSlide(this);
+        slides.Add(made);
+        return made;
     }
 
     /// <summary>Changes the overlay's opacity to <paramref name="to"/> in <paramref name="time"/> seconds.</summary>
@@ -42,8 +49,7 @@ public sealed partial class GUIManager
             yield return wait;
     }
 
-    void Move(SceneObject menu, float x, float y, float time, bool hide = false) =>
-        StartRoutine(MoveMenu(menu.Transform, x, y, time, hide));
+    void Move(SceneObject menu, float x, float y, float time, bool hide = false) => MoveMenu(menu.Transform, x, y, time, hide);
 
     void Fade(float time, float to) => StartRoutine(FadeScreen(time, to));
 }

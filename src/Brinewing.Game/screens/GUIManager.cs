@@ -97,6 +97,8 @@ public sealed partial class GUIManager : Manager<GUIManager>
 
     static GUIManager() => ProcessStatics.OnReset(() => { LevelState = 0; is_show_prompt = false; tour_total_score = 0; });
 
+    public GUIManager() => MakeNoticeWaits();
+
     protected override string? DuplicateWarning => "Warning: There are more than one GUIManager at the level";
 
     protected override void Start()
@@ -118,7 +120,7 @@ public sealed partial class GUIManager : Manager<GUIManager>
         if (is_show_prompt)
         {
             is_show_prompt = false;
-            StartRoutine(MoveMenu(finishMenu.Transform, 0, EndShownY, 0.55f, false));
+            MoveMenu(finishMenu.Transform, 0, EndShownY, 0.55f, false);
         }
         if (showMainGUI && !showPause)
         {
