@@ -38,8 +38,6 @@ public sealed class Scenes
 
     public void Register(string name, Action<Scene> build) => builders[name] = build;
 
-    public bool Exists(string name) => builders.ContainsKey(name);
-
     public IEnumerable<string> Names => builders.Keys;
 
     /// <summary>Asks for a scene; an unknown name is logged and the current scene stays.</summary>
