@@ -78,7 +78,8 @@ static class FiguresBench
     {
         var menu = new Headless(e => GameSetup.Install(e));
         menu.Load(MenuScene.Name);
-        Console.WriteLine($"  headless bytes a frame: menu {Bytes(() => menu.Step())}, shop {Bytes(Shop())}, live run {LiveBytes()} (aim: 0)");
+        string[] bytes = [Bytes(() => menu.Step()), Bytes(Shop()), LiveBytes()];
+        Console.WriteLine($"  headless bytes a frame: menu {bytes[0]}, shop {bytes[1]}, live run {bytes[2]} (aim: 0: {Met(bytes.All(b => b == "0"))})");
     }
 
     static Action Shop()
@@ -121,15 +122,7 @@ static class FiguresBench
             Console.WriteLine("  window figures: the programs did not build - skipped");
             return;
         }
-        var gameStarts = new List<double>();
-        var rawStarts = new List<double>();
-        for (int i = 0; i < StartRuns; i++)
-        {
-            gameStarts.Add(Number(Play(root, game, "--scene", MenuScene.Name, "--frames", "1"), "first frame drawn "));
-            rawStarts.Add(Number(Play(root, raw), "first frame drawn "));
-        }
-        Console.WriteLine($"  start to the menu's first frame: {Median(gameStarts):0} ms, the raw window's {Median(rawStarts):0} ms: " +
-                          $"{Median(gameStarts) / Median(rawStarts):0.00}x (aim: at most 1.5x; medians of {StartRuns} in turn)");
+        StartUp(root, game, raw);
         var run = Play(root, game, "--scene", LevelSeaScene.Name, "--autostart", "--seed", "7", "--frames", "2400");
         // The raw program draws what the game's frames drew on average, by the game's own count.
         var (quads, pixels, texts, characters, textSize) = (Number(run, Draws), Number(run, Draws, "covering "), Number(run, Draws, "pixels, "),
@@ -142,14 +135,60 @@ static class FiguresBench
         double gameFrame = Number(run, "  update  ", "mean ") + Number(run, "  draw    ", "mean "), rawMs = Number(rawFrame, "draw mean ");
         Console.WriteLine($"  window frame in a live run: {gameFrame:0.000} ms of CPU; the raw program drawing what the game drew a frame " +
                           $"({quads:0} quads of {quadSize} pixels square, {texts:0} texts of {textLength} characters at {textSize:0} pixels, " +
-                          $"{textureChanges:0} texture and {blendChanges:0} blending changes) {rawMs:0.000} ms: {gameFrame / rawMs:0.00}x (aim: at most 1x)");
+                          $"{textureChanges:0} texture and {blendChanges:0} blending changes) {rawMs:0.000} ms: {gameFrame / rawMs:0.00}x (aim: at most 1x: {Met(gameFrame / rawMs <= 1)})");
         var menu = Play(root, game, "--scene", MenuScene.Name, "--frames", "2400");
         var shop = Play(root, game, "--scene", LevelSeaScene.Name, "--frames", "2400", "--script", Script(root, "wait 60", "press MainArrow", "wait 60", "press Shop", "wait 3000"));
-        Console.WriteLine($"  window bytes a frame, steady (the second half of the frames): menu {Number(menu, "  steady "):0.#}, shop {Number(shop, "  steady "):0.#}, live run {Number(run, "  steady "):0.#} (aim: 0)");
+        Console.WriteLine($"  window bytes a frame, steady (the second half of the frames): menu {Number(menu, "  steady "):0.#}, shop {Number(shop, "  steady "):0.#}, live run {Number(run, "  steady "):0.#} (aim: 0: {Met(new[] { menu, shop, run }.All(o => Number(o, "  steady ") == 0))})");
     }
 
     /// <summary>The line of the game's --timings that counts what a frame drew.</summary>
     const string Draws = "  draws   ";
+
+    /// <summary>The start-up figure alone (the bench named `start`).</summary>
+    public static void StartUpOnly()
+    {
+        if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 } || RunBench.Root() is not { } root)
+            Console.WriteLine("  start-up: no display (set DISPLAY, e.g. under Xvfb) - skipped");
+        else if (Build(root, "src/Brinewing.Desktop") is not { } game || Build(root, "bench/Brinewing.RawWindow") is not { } raw)
+            Console.WriteLine("  start-up: the programs did not build - skipped");
+        else StartUp(root, game, raw);
+    }
+
+    /// <summary>
+    /// Start to the menu's first frame against the raw window's, in a cache folder of their own (the
+    /// painted sprites the game keeps, and the GL driver's compiled shaders): the first start of the
+    /// game paints its sprites; the starts after it, as a player's are, load them.
+    /// </summary>
+    static void StartUp(string root, string game, string raw)
+    {
+        var cache = Directory.CreateTempSubdirectory("brinewing-figures-cache-");
+        try
+        {
+            Dictionary<string, string> environment = new() { ["XDG_CACHE_HOME"] = cache.FullName };
+            double Start(string program, params string[] options) => Number(Play(root, program, environment, options), "first frame drawn ");
+            string[] menu = ["--scene", MenuScene.Name, "--frames", "1"];
+            // The driver's shaders compiled once before anything is timed.
+            Start(raw);
+            double first = Start(game, menu), firstRaw = Start(raw);
+            var gameStarts = new List<double>();
+            var rawStarts = new List<double>();
+            for (int i = 0; i < StartRuns; i++)
+            {
+                gameStarts.Add(Start(game, menu));
+                rawStarts.Add(Start(raw));
+            }
+            double ratio = Median(gameStarts) / Median(rawStarts);
+            Console.WriteLine($"  start to the menu's first frame: {Median(gameStarts):0} ms, the raw window's {Median(rawStarts):0} ms: " +
+                              $"{ratio:0.00}x (aim: at most 1.5x: {(ratio <= 1.5 ? "met" : "NOT met")}; medians of {StartRuns} in turn, the sprites kept from an earlier start)");
+            Console.WriteLine($"  the first start after an install or an update, painting its sprites: {first:0} ms, the raw window's {firstRaw:0} ms: {first / firstRaw:0.00}x");
+            if (ratio > 1.5)
+                Console.WriteLine("    not met: the game's own set-up, its first step and the upload of the first frame's sprites come on top of a window that opens no faster than the raw one (see README)");
+        }
+        finally
+        {
+            cache.Delete(recursive: true);
+        }
+    }
 
     static string Script(string root, params string[] lines)
     {
@@ -171,13 +210,15 @@ static class FiguresBench
     }
 
     /// <summary>A program's output, run with --timings when it is the game, with a data folder of its own.</summary>
-    static string Play(string root, string program, params string[] options)
+    static string Play(string root, string program, params string[] options) => Play(root, program, null, options);
+
+    static string Play(string root, string program, Dictionary<string, string>? environment, params string[] options)
     {
         var data = Directory.CreateTempSubdirectory("brinewing-figures-");
         try
         {
             string[] game = program.EndsWith("Brinewing.dll", StringComparison.Ordinal) ? ["--timings", "--data-dir", data.FullName] : [];
-            return Run(root, "dotnet", [program, .. options, .. game], out _);
+            return Run(root, "dotnet", [program, .. options, .. game], out _, environment);
         }
         finally
         {
@@ -185,10 +226,11 @@ static class FiguresBench
         }
     }
 
-    static string Run(string root, string file, string[] args, out int status)
+    static string Run(string root, string file, string[] args, out int status, Dictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(file) { WorkingDirectory = root, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args) start.ArgumentList.Add(a);
+        foreach (var (name, value) in environment ?? []) start.Environment[name] = value;
         // llvmpipe starts a thread per core otherwise: pinned, the figures compare from run to run.
         start.Environment["LP_NUM_THREADS"] = "2";
         using var process = Process.Start(start)!;
@@ -211,6 +253,8 @@ static class FiguresBench
         var word = rest[(at + then.Length)..].TrimStart().Split(' ', ',')[0];
         return double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out double value) ? value : double.NaN;
     }
+
+    static string Met(bool met) => met ? "met" : "NOT met";
 
     static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
 }

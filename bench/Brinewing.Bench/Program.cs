@@ -5,6 +5,7 @@ using Brinewing.Bench;
 var benches = new Dictionary<string, (string about, Action run)>(StringComparer.OrdinalIgnoreCase)
 {
     ["figures"] = ("every performance figure as a ratio against its anchor, side by side (the window's need a display)", FiguresBench.Run),
+    ["start"] = ("the start to the menu's first frame against the raw window, alone (needs a display)", FiguresBench.StartUpOnly),
     ["engine"] = ("headless frames of 500 moving objects with colliders: frames a second, bytes a frame", EngineBench.Run),
     ["contacts"] = ("headless frames of 500, 2,000 and 8,000 drifting colliders: the cost per object against 500", ContactsBench.Run),
     ["run"] = ("the run scene with a run under way, headless: cost and bytes a frame; and its window frame time at 1280x720", RunBench.Run),

@@ -13,5 +13,5 @@ static class DataFolder
         return Path.Combine(root, "Brinewing");
     }
 
-    static string Home() => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+    public static string Home() => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
 }

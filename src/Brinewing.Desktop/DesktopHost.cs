@@ -61,17 +61,21 @@ sealed class DesktopHost : IDisposable
         timings = new FrameTimings(options.Timings);
     }
 
-    public Runtime Engine => engine;
-
-    public int Run()
+    /// <summary>
+    /// Opens the window at the size <see cref="WindowMemory.ChooseSize"/> chose, hidden until
+    /// <see cref="Run"/> caps it to the monitor: a resize beyond the screen before that aborts inside
+    /// InitWindow. The slowest step of a start, so the host is made on a worker meanwhile.
+    /// </summary>
+    public static void OpenWindow(DesktopOptions options)
     {
-        // The font's glyphs are rasterised while the window opens.
-        var font = TextDrawer.Prepare();
-        // Hidden until it is capped to the monitor: a resize beyond the screen before that aborts inside InitWindow.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        window.ChooseSize(options);
         Raylib.InitWindow(options.Width, options.Height, "Brinewing");
+    }
+
+    /// <summary>Plays in the window <see cref="OpenWindow"/> opened, with the font rasterised and the kept sprites read meanwhile.</summary>
+    public int Run(Task<FontAtlas?> font, SpriteCache sprites)
+    {
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Brinewing: the window could not be opened");
@@ -84,9 +88,11 @@ sealed class DesktopHost : IDisposable
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        audio.Open(engine.Log.Write);
+        // The audio device opens on a worker while the drawing is set up, and before the first scene can play.
+        var audioOpening = Task.Run(audio.Open);
         text = new TextDrawer(font, engine.Log.Write);
-        textures = new SpriteTextures(engine.Sprites, engine.Screen, text, engine.Log.Write);
+        textures = new SpriteTextures(engine.Sprites, engine.Screen, text, sprites, engine.Log.Write);
+        if (!audioOpening.GetAwaiter().GetResult()) engine.Log.Write("No audio device: the game runs silent");
         if (options.ExportIcons is { } folder) return ExportIcons(folder);
         world = new WorldDrawer(engine, textures, text);
         var shapes = new Shapes(textures.Disc);

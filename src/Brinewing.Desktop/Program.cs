@@ -1,4 +1,5 @@
 using Brinewing.Desktop;
+using Brinewing.Desktop.Drawing;
 using Brinewing.Engine;
 using Brinewing.Game;
 
@@ -18,6 +19,12 @@ if (options.Help)
 {
     Console.Write(CommandLine.Usage());
     return 0;
+}
+
+if (options.Scene is { } scene && !GameSetup.SceneNames.Contains(scene))
+{
+    Console.Error.WriteLine($"Brinewing: --scene: there is no scene '{scene}' (scenes: {string.Join(", ", GameSetup.SceneNames.Order())})");
+    return 2;
 }
 
 InputScript? script = null;
@@ -62,10 +69,13 @@ if (DisplayCheck.Problem() is { } noDisplay)
     return 1;
 }
 
-using var host = new DesktopHost(options, script);
-if (options.Scene is { } scene && !host.Engine.Scenes.Exists(scene))
-{
-    Console.Error.WriteLine($"Brinewing: --scene: there is no scene '{scene}' (scenes: {string.Join(", ", host.Engine.Scenes.Names.Order())})");
-    return 2;
-}
-return host.Run();
+// The window opens while workers set the game up, rasterise the font and read the kept sprites: each takes a good part of a start.
+WindowMemory.ChooseSize(options);
+var fontFile = Task.Run(TextDrawer.FindFontFile);
+var font = TextDrawer.Prepare(fontFile);
+var sprites = new SpriteCache(CacheFolder.Default(), fontFile);
+var setUp = Task.Run(() => new DesktopHost(options, script));
+DesktopHost.OpenWindow(options);
+// Joined on this thread: the window's context belongs to it.
+using var host = setUp.GetAwaiter().GetResult();
+return host.Run(font, sprites);

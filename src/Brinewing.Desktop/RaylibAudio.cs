@@ -27,11 +27,11 @@ sealed unsafe class RaylibAudio : IAudioOut, IDisposable
     /// <summary>False until <see cref="Open"/> found a device, and for good on a machine without one.</summary>
     public bool Ready { get; private set; }
 
-    public void Open(Action<string> log)
+    /// <summary>Opens the audio device; false when there is none. Any thread, before the first sound.</summary>
+    public bool Open()
     {
         Raylib.InitAudioDevice();
-        Ready = Raylib.IsAudioDeviceReady();
-        if (!Ready) log("No audio device: the game runs silent");
+        return Ready = Raylib.IsAudioDeviceReady();
     }
 
     public void Play(AudioSource source, AudioClip clip, bool loop, float volume)

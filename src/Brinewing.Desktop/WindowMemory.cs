@@ -16,18 +16,26 @@ sealed class WindowMemory(Runtime engine)
 
     PlayerSettings Settings => PlayerSettings.Of(engine);
 
-    /// <summary>The size to open at: the one the command line names, else the one kept from the last time.</summary>
-    public void ChooseSize(DesktopOptions options)
+    /// <summary>
+    /// The size to open at: the one the command line names, else the one kept from the last time,
+    /// read from the settings file as it stands, since the window opens before the engine is made.
+    /// </summary>
+    public static void ChooseSize(DesktopOptions options)
     {
-        if (options.WindowGiven || Settings.Window is not { } kept) return;
-        if (CommandLine.IsWindowSize(kept.Width, kept.Height)) (options.Width, options.Height) = (kept.Width, kept.Height);
-        else engine.Log.Write($"The kept window size {kept.Width}x{kept.Height} can't be a window; opening at {options.Width}x{options.Height}");
+        if (!options.WindowGiven && new PlayerSettings(Prefs.Peek(options.DataDir, Runtime.SettingsFileName)).Window is { } kept
+            && CommandLine.IsWindowSize(kept.Width, kept.Height))
+            (options.Width, options.Height) = (kept.Width, kept.Height);
     }
 
     /// <summary>Once the window is open: back to its kept place if a monitor shows it, and full screen if it was.</summary>
     public void Restore(DesktopOptions options)
     {
-        if (!options.WindowGiven && Settings.Window is { } kept && IsOnAMonitor(kept, Monitors())) Raylib.SetWindowPosition(kept.X, kept.Y);
+        if (!options.WindowGiven && Settings.Window is { } kept)
+        {
+            if (!CommandLine.IsWindowSize(kept.Width, kept.Height))
+                engine.Log.Write($"The kept window size {kept.Width}x{kept.Height} can't be a window; opening at {options.Width}x{options.Height}");
+            if (IsOnAMonitor(kept, Monitors())) Raylib.SetWindowPosition(kept.X, kept.Y);
+        }
         Follow();
     }
 

@@ -38,6 +38,23 @@ public sealed class Prefs
         return prefs;
     }
 
+    /// <summary>
+    /// The values of the store's file as they stand, in memory only: for what is needed before the
+    /// store is opened (the window's kept size). Nothing is mended, kept aside or said; an unreadable
+    /// file gives an empty store, and opening the store reports it.
+    /// </summary>
+    public static Prefs Peek(string? dataDir, string fileName = FileName)
+    {
+        var prefs = new Prefs(new(), null, new Log());
+        if (dataDir is null) return prefs;
+        try
+        {
+            foreach (var (key, value) in PrefsFile.Decode(DurableFile.ReadBounded(Path.Combine(dataDir, fileName), MaxFileBytes)).Values) prefs.values[key] = value;
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException) { }
+        return prefs;
+    }
+
     /// <summary>A store in memory only, holding the same values: what a run may change without touching the file.</summary>
     public Prefs InMemoryCopy() => new(new(values), null, log);
 

@@ -13,8 +13,6 @@ public sealed class Scene
         Name = name;
     }
 
-    public IReadOnlyList<SceneObject> RootObjects => Roots;
-
     /// <summary>A new root object of this scene.</summary>
     public SceneObject Create(string name) => new(Engine, name);
 }
@@ -40,8 +38,6 @@ public sealed class Scenes
 
     public void Register(string name, Action<Scene> build) => builders[name] = build;
 
-    public bool Exists(string name) => builders.ContainsKey(name);
-
     public IEnumerable<string> Names => builders.Keys;
 
     /// <summary>Asks for a scene; an unknown name is logged and the current scene stays.</summary>
@@ -54,8 +50,6 @@ public sealed class Scenes
         }
         pending = name;
     }
-
-    internal bool HasPending => pending is not null;
 
     internal void ApplyPending()
     {

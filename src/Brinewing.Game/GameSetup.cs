@@ -49,12 +49,20 @@ public static class GameSetup
         ScreenSounds.Register(engine.Clips);
         foreach (var art in LadderArt.All().Concat(LadderAvatars.All()).Concat(StationCards.All()).Concat(ScoreBoardArt.All())) engine.Sprites.Add(art);
 
-        engine.Scenes.Register(StartupScene.Name, scene => StartupScene.Build(scene, game));
-        engine.Scenes.Register(MenuScene.Name, scene => MenuScene.Build(scene, game));
-        engine.Scenes.Register(LevelSeaScene.Name, scene => LevelSeaScene.Build(scene, game));
-        engine.Scenes.Register(TournamentScene.Name, scene => TournamentScene.Build(scene, game));
-        engine.Scenes.Register(TournamentPromptScene.Name, scene => TournamentPromptScene.Build(scene, game));
-        engine.Scenes.Register(ScoreBoardScene.Name, scene => ScoreBoardScene.Build(scene, game));
+        foreach (var (name, build) in SceneBuilders) engine.Scenes.Register(name, scene => build(scene, game));
         return game;
     }
+
+    static readonly (string Name, Action<Scene, GameOptions> Build)[] SceneBuilders =
+    [
+        (StartupScene.Name, StartupScene.Build),
+        (MenuScene.Name, MenuScene.Build),
+        (LevelSeaScene.Name, LevelSeaScene.Build),
+        (TournamentScene.Name, TournamentScene.Build),
+        (TournamentPromptScene.Name, TournamentPromptScene.Build),
+        (ScoreBoardScene.Name, (scene, game) => ScoreBoardScene.Build(scene, game)),
+    ];
+
+    /// <summary>The game's scenes by name, known before any engine is made: the desktop checks its command line against them.</summary>
+    public static IEnumerable<string> SceneNames => SceneBuilders.Select(s => s.Name);
 }

@@ -203,6 +203,36 @@ public class PrefsTests
         Assert.Empty(again.Lines);
     }
 
+    [Theory]
+    [MemberData(nameof(DamagedKeys))]
+    public void A_peek_reads_what_it_can_and_leaves_a_damaged_file_for_the_opening_to_mend(string what, string content, string named)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(PrefsFileIn(folder), content);
+
+        var peeked = Prefs.Peek(folder.Path);
+
+        Assert.Equal(7, peeked.GetInt("good"));
+        Assert.False(peeked.HasKey("bad"), what);
+        Assert.Equal(content, File.ReadAllText(PrefsFileIn(folder)));
+        Assert.Empty(CorruptCopies(folder));
+        var log = new Log();
+        Prefs.Open(folder.Path, log);
+        Assert.Contains(named, Assert.Single(log.Lines));
+    }
+
+    [Fact]
+    public void A_peek_at_a_missing_or_unreadable_file_is_empty_and_writes_nothing()
+    {
+        using var folder = new TempFolder();
+        Assert.False(Prefs.Peek(folder.Path).HasKey("a"));
+        Assert.False(Prefs.Peek(null).HasKey("a"));
+        File.WriteAllText(PrefsFileIn(folder), "{\"a\" 1");
+
+        Assert.False(Prefs.Peek(folder.Path).HasKey("a"));
+        Assert.Single(Directory.GetFiles(folder.Path));
+    }
+
     [Fact]
     public void A_byte_order_mark_before_the_file_is_read_past_without_a_word()
     {
@@ -307,7 +337,7 @@ public class PrefsTests
 
         var prefs = Prefs.Open(folder.Path, log);
 
-        Assert.Contains("larger than", Assert.Single(log.Lines));
+        Assert.Contains("it is a device", Assert.Single(log.Lines));
         prefs.SetInt("a", 1);
         Assert.True(prefs.Save());
         Assert.Equal(1, Prefs.Open(folder.Path, new Log()).GetInt("a"));

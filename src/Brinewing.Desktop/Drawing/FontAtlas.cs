@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace Brinewing.Desktop.Drawing;
 
 /// <summary>
-/// A TrueType font's glyphs rasterised and packed into one image: the slow half of loading a font,
-/// which needs no window, so it runs on a worker thread while the window opens.
+/// A TrueType font's glyphs rasterised and packed into one image with its mipmaps: the slow half of
+/// loading a font, which needs no window, so it runs on a worker thread while the window opens.
 /// </summary>
 sealed unsafe class FontAtlas
 {
@@ -37,9 +37,20 @@ sealed unsafe class FontAtlas
         if (atlas.glyphs == null) return atlas;
         atlas.count = codepoints.Length;
         Rectangle* recs;
-        atlas.image = Raylib.GenImageFontAtlas(atlas.glyphs, &recs, atlas.count, size, Padding, 0);
+        atlas.image = WithMipmaps(Raylib.GenImageFontAtlas(atlas.glyphs, &recs, atlas.count, size, Padding, 0));
         atlas.recs = recs;
         return atlas;
+    }
+
+    /// <summary>The atlas with its mipmaps, made here on the worker rather than by the GPU.</summary>
+    static Raylib_cs.Image WithMipmaps(Raylib_cs.Image image)
+    {
+        if (image.Data == null) return image;
+        int texel = Raylib.GetPixelDataSize(1, 1, image.Format);
+        image.Data = Raylib.MemRealloc(image.Data, (uint)MipChain.Bytes(image.Width, image.Height, texel));
+        MipChain.Fill((byte*)image.Data, image.Width, image.Height, texel);
+        image.Mipmaps = MipChain.Levels(image.Width, image.Height);
+        return image;
     }
 
     /// <summary>The font, its atlas uploaded as a texture (on the window's thread); false when the file gave no glyphs.</summary>

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Brinewing.Engine;
 using Raylib_cs;
 using Color = Brinewing.Engine.Color;
@@ -9,8 +10,10 @@ namespace Brinewing.Desktop.Drawing;
 
 /// <summary>
 /// The GPU textures of the game's sprites. Each piece of art is painted into a render texture at
-/// the size it is drawn at times <see cref="Supersampling"/>, and given mipmaps and trilinear
-/// filtering: drawn at its size, each pixel is the mean of four painted ones, so edges are smooth.
+/// the size it is drawn at times <see cref="Supersampling"/>, and given mipmaps (made on the CPU)
+/// and trilinear filtering: drawn at its size, each pixel is the mean of four painted ones, so
+/// edges are smooth. What is painted is kept in a <see cref="SpriteCache"/>, so the next start
+/// loads it instead.
 /// A sprite is painted when first drawn; after the first frame the ones not yet seen are painted
 /// ahead a few at a time, at the size the window suggests, and a sprite drawn much larger than it
 /// was painted for (a window made larger) is painted again between frames. Textures hold
@@ -39,6 +42,7 @@ sealed unsafe class SpriteTextures : IDisposable
     readonly SpriteLibrary library;
     readonly Screen screen;
     readonly SpriteCanvas canvas;
+    readonly SpriteCache cache;
     readonly Action<string> log;
     readonly Dictionary<string, Painted> painted = new(), repeating = new();
     readonly Queue<(SpriteArt art, bool repeat)> unseen = new();
@@ -48,12 +52,14 @@ sealed unsafe class SpriteTextures : IDisposable
     readonly Stopwatch budgetWatch = new();
     bool aheadQueued;
 
-    public SpriteTextures(SpriteLibrary library, Screen screen, TextDrawer text, Action<string> log)
+    public SpriteTextures(SpriteLibrary library, Screen screen, TextDrawer text, SpriteCache cache, Action<string> log)
     {
         this.library = library;
         this.screen = screen;
         this.log = log;
         canvas = new SpriteCanvas(text);
+        this.cache = cache;
+        cache.Confirm(text.FontFile);
         Disc = PaintArt(new SpriteArt("disc", 64, 64, c => c.FillCircle(32, 32, 32, Color.White)), 2, false);
         SoftDot = PaintArt(new SpriteArt("soft dot", 32, 32, c => c.RadialGradient(16, 16, 16, Color.White, Color.White.WithAlpha(0))), 2, false);
     }
@@ -123,9 +129,11 @@ sealed unsafe class SpriteTextures : IDisposable
     /// </summary>
     public void PaintAhead(TimeSpan budget)
     {
+        cache.PassProblems(log);
         if (!aheadQueued)
         {
             aheadQueued = true;
+            cache.FirstFrameDrawn();
             foreach (var art in library.All)
                 if (!painted.ContainsKey(art.Name)) unseen.Enqueue((art, false));
         }
@@ -152,10 +160,25 @@ sealed unsafe class SpriteTextures : IDisposable
 
     Texture2D PaintArt(SpriteArt art, float scale, bool repeat)
     {
-        var texture = PaintTexture(art, scale);
-        Finish(ref texture, repeat);
+        scale = Fitted(art, scale);
+        var (w, h) = SizeAt(art, scale);
+        if (!cache.TryLoad(art.Name, w, h, scale, out var texture))
+        {
+            var painted = PaintTexture(art, scale);
+            var image = Raylib.LoadImageFromTexture(painted);
+            Raylib.UnloadTexture(painted);
+            texture = Upload(image, out var chain);
+            cache.Keep(art.Name, w, h, scale, chain);
+        }
+        Filter(texture, repeat);
         return texture;
     }
+
+    /// <summary>No side of a texture beyond <see cref="MaxSide"/>.</summary>
+    static float Fitted(SpriteArt art, float scale) => MathF.Min(scale, MaxSide / (float)Math.Max(1, Math.Max(art.Width, art.Height)));
+
+    static (int W, int H) SizeAt(SpriteArt art, float scale) =>
+        (Math.Max(1, (int)MathF.Ceiling(art.Width * scale)), Math.Max(1, (int)MathF.Ceiling(art.Height * scale)));
 
     /// <summary>
     /// Writes a sprite as a PNG of <see cref="Supersampling"/> times its own size with straight
@@ -183,8 +206,8 @@ sealed unsafe class SpriteTextures : IDisposable
 
     Texture2D PaintTexture(SpriteArt art, float scale)
     {
-        scale = MathF.Min(scale, MaxSide / (float)Math.Max(1, Math.Max(art.Width, art.Height)));
-        int w = Math.Max(1, (int)MathF.Ceiling(art.Width * scale)), h = Math.Max(1, (int)MathF.Ceiling(art.Height * scale));
+        scale = Fitted(art, scale);
+        var (w, h) = SizeAt(art, scale);
         var target = Raylib.LoadRenderTexture(w, h);
         Letterbox.Suspend();
         Raylib.BeginTextureMode(target);
@@ -214,9 +237,23 @@ sealed unsafe class SpriteTextures : IDisposable
         return target.Texture;
     }
 
-    static void Finish(ref Texture2D texture, bool repeat)
+    /// <summary>
+    /// Uploads an RGBA image (and unloads it) with its mipmaps made on the CPU: a software renderer
+    /// makes them far slower. The chain of levels, from <see cref="NativeMemory"/>, is the caller's.
+    /// </summary>
+    static Texture2D Upload(Raylib_cs.Image image, out byte* chain)
     {
-        fixed (Texture2D* t = &texture) Raylib.GenTextureMipmaps(t);
+        int w = image.Width, h = image.Height;
+        long first = (long)w * h * 4;
+        chain = (byte*)NativeMemory.Alloc((nuint)MipChain.Bytes(w, h, 4));
+        Buffer.MemoryCopy(image.Data, chain, first, first);
+        Raylib.UnloadImage(image);
+        MipChain.Fill(chain, w, h, 4);
+        return Raylib.LoadTextureFromImage(SpriteCache.Chain(chain, w, h));
+    }
+
+    static void Filter(Texture2D texture, bool repeat)
+    {
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
     }
@@ -242,9 +279,9 @@ sealed unsafe class SpriteTextures : IDisposable
         }
         Raylib.ImageFormat(&decodedImage, PixelFormat.UncompressedR8G8B8A8);
         Raylib.ImageAlphaPremultiply(&decodedImage);
-        var texture = Raylib.LoadTextureFromImage(decodedImage);
-        Raylib.UnloadImage(decodedImage);
-        Finish(ref texture, false);
+        var texture = Upload(decodedImage, out var chain);
+        NativeMemory.Free(chain);
+        Filter(texture, false);
         return texture;
     }
 
@@ -256,6 +293,9 @@ sealed unsafe class SpriteTextures : IDisposable
 
     public void Dispose()
     {
+        // A start that ends after one frame still lists what it drew.
+        if (!aheadQueued) cache.FirstFrameDrawn();
+        cache.Finish(TimeSpan.FromSeconds(5));
         foreach (var p in painted.Values.Concat(repeating.Values)) Raylib.UnloadTexture(p.Texture);
         foreach (var t in decoded.Values) if (t is { } texture) Raylib.UnloadTexture(texture);
         Raylib.UnloadTexture(Disc);

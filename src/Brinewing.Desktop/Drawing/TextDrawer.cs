@@ -33,11 +33,12 @@ sealed unsafe class TextDrawer : IDisposable
     byte[] utf8 = GC.AllocateArray<byte>(256, pinned: true);
     readonly Dictionary<(string, int), string[]> wrapped = new();
 
-    public string Source { get; }
+    /// <summary>The TrueType file the text is set in; null with raylib's built-in font.</summary>
+    public string? FontFile { get; }
 
-    /// <summary>Finds the font and rasterises its glyphs on a worker thread; the window need not be open yet.</summary>
-    public static Task<FontAtlas?> Prepare() =>
-        Task.Run(() => FindFontFile() is { } path ? FontAtlas.Rasterize(path, LoadSize, Codepoints()) : null);
+    /// <summary>Rasterises the glyphs of the font <paramref name="fontFile"/> finds on a worker thread; the window need not be open yet.</summary>
+    public static Task<FontAtlas?> Prepare(Task<string?> fontFile) =>
+        Task.Run(() => fontFile.GetAwaiter().GetResult() is { } path ? FontAtlas.Rasterize(path, LoadSize, Codepoints()) : null);
 
     /// <summary>The text drawer with the prepared font, once the window is open.</summary>
     public TextDrawer(Task<FontAtlas?> prepared, Action<string> log)
@@ -48,16 +49,12 @@ sealed unsafe class TextDrawer : IDisposable
             ownFont = Raylib.IsFontValid(font) && font.GlyphCount > 0 && font.Texture.Id != 0;
         if (ownFont)
         {
-            Source = path!;
-            var texture = font.Texture;
-            Raylib.GenTextureMipmaps(&texture);
-            font.Texture = texture;
+            FontFile = path;
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         }
         else
         {
             font = Raylib.GetFontDefault();
-            Source = "raylib's built-in font";
             log(path is null ? "No TrueType font found on this system: using the built-in font" : $"Couldn't load the font {path}: using the built-in font");
         }
     }
@@ -180,7 +177,8 @@ sealed unsafe class TextDrawer : IDisposable
         return list.ToArray();
     }
 
-    static string? FindFontFile()
+    /// <summary>The font the game's text is set in: the known places first, then fontconfig's choice.</summary>
+    public static string? FindFontFile()
     {
         // The known places first: asking fontconfig starts a process, a tenth of a second of the start-up.
         if (KnownFonts.FirstOrDefault(File.Exists) is { } known) return known;

@@ -1,0 +1,52 @@
+namespace Brinewing.Desktop.Drawing;
+
+/// <summary>
+/// A texture's mipmaps made on the CPU, laid out as raylib uploads them: each level after the one
+/// before, half its size (never below one pixel), each texel the mean of the 2x2 it covers. The
+/// GPU's own mipmap making is slow on a software renderer, and this can run on any thread.
+/// </summary>
+static unsafe class MipChain
+{
+    public static int Levels(int width, int height) => 1 + (int)Math.Log2(Math.Max(width, height));
+
+    /// <summary>The bytes of every level of a texture of <paramref name="width"/> by <paramref name="height"/> with <paramref name="texel"/> bytes a texel.</summary>
+    public static long Bytes(int width, int height, int texel)
+    {
+        long total = 0;
+        for (int level = 0, levels = Levels(width, height); level < levels; level++, (width, height) = Half(width, height))
+            total += (long)width * height * texel;
+        return total;
+    }
+
+    /// <summary>Fills the levels after the first, which <paramref name="data"/> begins with; it holds <see cref="Bytes"/>.</summary>
+    public static void Fill(byte* data, int width, int height, int texel)
+    {
+        byte* source = data;
+        for (int level = 1, levels = Levels(width, height); level < levels; level++)
+        {
+            var (w, h) = Half(width, height);
+            byte* target = source + (long)width * height * texel;
+            Halve(source, width, height, target, w, h, texel);
+            source = target;
+            (width, height) = (w, h);
+        }
+    }
+
+    static (int, int) Half(int width, int height) => (Math.Max(1, width / 2), Math.Max(1, height / 2));
+
+    static void Halve(byte* source, int width, int height, byte* target, int w, int h, int texel)
+    {
+        long stride = (long)width * texel;
+        for (int y = 0; y < h; y++)
+        {
+            byte* top = source + Math.Min(2 * y, height - 1) * stride, bottom = source + Math.Min(2 * y + 1, height - 1) * stride;
+            byte* row = target + (long)y * w * texel;
+            for (int x = 0; x < w; x++)
+            {
+                int left = Math.Min(2 * x, width - 1) * texel, right = Math.Min(2 * x + 1, width - 1) * texel;
+                for (int c = 0; c < texel; c++)
+                    row[x * texel + c] = (byte)((top[left + c] + top[right + c] + bottom[left + c] + bottom[right + c] + 2) >> 2);
+            }
+        }
+    }
+}
