@@ -19,7 +19,7 @@ namespace Brinewing.Bench;
 /// </summary>
 static class FiguresBench
 {
-    const int StartRuns = 5;
+    const int StartRuns = 5, FramePairs = 3;
 
     public static void Run()
     {
@@ -123,19 +123,30 @@ static class FiguresBench
             return;
         }
         StartUp(root, game, raw);
-        var run = Play(root, game, "--scene", LevelSeaScene.Name, "--autostart", "--seed", "7", "--frames", "2400");
+        string[] liveRun = ["--scene", LevelSeaScene.Name, "--autostart", "--seed", "7", "--frames", "2400"];
+        var run = Play(root, game, liveRun);
         // The raw program draws what the game's frames drew on average, by the game's own count.
         var (quads, pixels, texts, characters, textSize) = (Number(run, Draws), Number(run, Draws, "covering "), Number(run, Draws, "pixels, "),
             Number(run, Draws, "texts of "), Number(run, Draws, "characters at "));
         var (textureChanges, blendChanges) = (Number(run, Draws, "texture changed "), Number(run, Draws, "blending "));
         int quadSize = (int)Math.Round(Math.Sqrt(pixels / Math.Max(1, quads))), textLength = (int)Math.Round(characters / Math.Max(1, texts));
-        var rawFrame = Play(root, raw, "--frames", "600", "--quads", $"{quads:0}", "--quad-size", $"{quadSize}",
-            "--texts", $"{texts:0}", "--text-length", $"{textLength}", "--text-size", $"{textSize:0}",
-            "--texture-changes", $"{textureChanges:0}", "--blend-changes", $"{blendChanges:0}");
-        double gameFrame = Number(run, "  update  ", "mean ") + Number(run, "  draw    ", "mean "), rawMs = Number(rawFrame, "draw mean ");
-        Console.WriteLine($"  window frame in a live run: {gameFrame:0.000} ms of CPU; the raw program drawing what the game drew a frame " +
+        string[] same = ["--frames", "600", "--quads", $"{quads:0}", "--quad-size", $"{quadSize}", "--texts", $"{texts:0}", "--text-length", $"{textLength}",
+            "--text-size", $"{textSize:0}", "--texture-changes", $"{textureChanges:0}", "--blend-changes", $"{blendChanges:0}"];
+        // llvmpipe's flushes swing with the machine's load: pairs in turn, and the median.
+        var gameMs = new List<double>();
+        var rawMs = new List<double>();
+        for (int i = 0; i < FramePairs; i++)
+        {
+            var played = i == 0 ? run : Play(root, game, liveRun);
+            gameMs.Add(Number(played, "  update  ", "mean ") + Number(played, "  draw    ", "mean "));
+            rawMs.Add(Number(Play(root, raw, same), "draw mean "));
+        }
+        var ratios = gameMs.Zip(rawMs, (g, r) => g / r).ToList();
+        double ratio = Median(ratios);
+        Console.WriteLine($"  window frame in a live run: {Median(gameMs):0.000} ms of CPU; the raw program drawing what the game drew a frame " +
                           $"({quads:0} quads of {quadSize} pixels square, {texts:0} texts of {textLength} characters at {textSize:0} pixels, " +
-                          $"{textureChanges:0} texture and {blendChanges:0} blending changes) {rawMs:0.000} ms: {gameFrame / rawMs:0.00}x (aim: at most 1x: {Met(gameFrame / rawMs <= 1)})");
+                          $"{textureChanges:0} texture and {blendChanges:0} blending changes) {Median(rawMs):0.000} ms: {ratio:0.00}x " +
+                          $"(aim: at most 1x: {Met(ratio <= 1)}; median of {FramePairs} pairs in turn, {ratios.Min():0.00}x to {ratios.Max():0.00}x)");
         var menu = Play(root, game, "--scene", MenuScene.Name, "--frames", "2400");
         var shop = Play(root, game, "--scene", LevelSeaScene.Name, "--frames", "2400", "--script", Script(root, "wait 60", "press MainArrow", "wait 60", "press Shop", "wait 3000"));
         Console.WriteLine($"  window bytes a frame, steady (the second half of the frames): menu {Number(menu, "  steady "):0.#}, shop {Number(shop, "  steady "):0.#}, live run {Number(run, "  steady "):0.#} (aim: 0: {Met(new[] { menu, shop, run }.All(o => Number(o, "  steady ") == 0))})");
