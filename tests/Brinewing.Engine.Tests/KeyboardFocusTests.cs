@@ -253,6 +253,31 @@ public class KeyboardFocusTests
         Assert.Equal(["No"], clicked);
     }
 
+    [Fact]
+    public void The_focus_ring_takes_the_shape_of_the_focused_thing()
+    {
+        // Half the reference size: every length on the picture is halved.
+        var h = new Headless(rt => rt.Scenes.Register("S", s =>
+        {
+            var canvas = s.Create("Canvas").Add<WidgetCanvas>();
+            canvas.Add(new Button("Card") { FocusFirst = true, Size = new Vector2(460, 340), CornerRadius = 24, Position = new Vector2(-200, 0) });
+            canvas.Add(new Button("Pill") { Size = new Vector2(300, 80), Position = new Vector2(300, 0) });
+        }), width: 640, height: 360);
+        h.Load("S");
+        h.Step();
+        var focus = h.Engine.KeyboardFocus;
+
+        // A card's ring is a rounded rectangle with the card's corners, grown by the margin, not an oval.
+        var (card, cardCorners) = focus.Focused!.Value.Around(5);
+        Assert.Equal((230 + 10, 170 + 10), (card.Width, card.Height));
+        Assert.Equal(12 + 5, cardCorners, 3);
+        // A widget its sprite draws has round ends.
+        h.TapKey(Key.Tab);
+        Assert.Equal("Pill", focus.Focused?.Name);
+        var (pill, pillCorners) = focus.Focused!.Value.Around(5);
+        Assert.Equal(pill.Height / 2, pillCorners, 3);
+    }
+
     sealed class PromptBehaviour : Behaviour
     {
         public List<string> Clicked = null!;

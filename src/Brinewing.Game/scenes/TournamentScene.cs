@@ -60,7 +60,10 @@ public static partial class TournamentScene
     static Button ChampionshipCard(Championship championship, Action click)
     {
         int n = championship.Id;
-        var card = new Button(Card(n)) { Sprite = StationCards.Sprites[n - 1], Size = new Vector2(StationCards.Width, StationCards.Height) };
+        var card = new Button(Card(n))
+        {
+            Sprite = StationCards.Sprites[n - 1], Size = new Vector2(StationCards.Width, StationCards.Height), CornerRadius = StationCards.CornerRadius,
+        };
         float band = StationCards.BandTop - StationCards.Height / 2f;
         card.Add(new Label(Card(n) + "Name", championship.CardName) { FontSize = 28, Position = new Vector2(0, band + 28), Size = new Vector2(430, 36), Color = Foam, Shadow = Shadow });
         card.Add(new Label(Card(n) + "Number", $"Championship {n} of {Championships.Last}  ·  3 stages") { FontSize = 18, Position = new Vector2(0, band + 60), Size = new Vector2(430, 24), Color = TextSoft });
