@@ -5,19 +5,12 @@ namespace Brinewing.Engine;
 /// <summary>
 /// Something a player can press: a widget button or text field, a button the immediate pass drew,
 /// or a world button's collider. <see cref="Rect"/> is where it is on the picture; pressing it is a
-/// click at its centre. <see cref="CornerRadius"/> is its shape's, on the picture: a widget's own
-/// corner radius; null where the shape has round ends (the pills and round buttons drawn by sprites).
+/// click at its centre. <see cref="Corner"/> is the corner radius on the picture of a widget drawn
+/// as a rounded box (a card); 0 for a button with round ends or a round button.
 /// </summary>
-public readonly record struct Pressable(string Name, Rect Rect, object Target, bool FocusFirst, float? CornerRadius = null)
+public readonly record struct Pressable(string Name, Rect Rect, object Target, bool FocusFirst, float Corner = 0)
 {
     public bool Is(Pressable? other) => other is { } o && Equals(o.Target, Target);
-
-    /// <summary>Its shape grown by <paramref name="margin"/> on every side, the corners with it: where a ring around it goes.</summary>
-    public (Rect Rect, float CornerRadius) Around(float margin)
-    {
-        var r = new Rect(Rect.X - margin, Rect.Y - margin, Rect.Width + 2 * margin, Rect.Height + 2 * margin);
-        return (r, CornerRadius is { } radius ? radius + margin : MathF.Min(r.Width, r.Height) / 2);
-    }
 }
 
 /// <summary>Marks the world button a screen opens with the keyboard focus on.</summary>
@@ -197,11 +190,12 @@ public sealed class KeyboardFocus
 
     static bool IsPressable(Widget w) => w is Button { Interactable: true } or TextField;
 
-    static Pressable Of(Widget w) => new(w.Name, w.ScreenRect, w, w is Button { FocusFirst: true } or TextField { FocusFirst: true }, CornersOf(w));
-
-    // A widget drawn by its sprite alone has no corner radius of its own: its sprite is a pill or round.
-    static float? CornersOf(Widget w) =>
-        w is Panel { CornerRadius: > 0 } p ? p.CornerRadius * (p.Canvas?.ScaleFactor ?? 1) * p.EffectiveScale.Y : null;
+    static Pressable Of(Widget w)
+    {
+        var rect = w.ScreenRect;
+        float corner = w is Panel { CornerRadius: > 0 } p && w.Size.X > 0 ? p.CornerRadius * rect.Width / w.Size.X : 0;
+        return new(w.Name, rect, w, w is Button { FocusFirst: true } or TextField { FocusFirst: true }, corner);
+    }
 
     Pressable Of(Collider2D c)
     {

@@ -267,15 +267,12 @@ public class KeyboardFocusTests
         h.Step();
         var focus = h.Engine.KeyboardFocus;
 
-        // A card's ring is a rounded rectangle with the card's corners, grown by the margin, not an oval.
-        var (card, cardCorners) = focus.Focused!.Value.Around(5);
-        Assert.Equal((230 + 10, 170 + 10), (card.Width, card.Height));
-        Assert.Equal(12 + 5, cardCorners, 3);
+        // A card's ring follows the card's corners on the picture, not an oval around it.
+        Assert.Equal(12, focus.Focused!.Value.Corner, 3);
         // A widget its sprite draws has round ends.
         h.TapKey(Key.Tab);
         Assert.Equal("Pill", focus.Focused?.Name);
-        var (pill, pillCorners) = focus.Focused!.Value.Around(5);
-        Assert.Equal(pill.Height / 2, pillCorners, 3);
+        Assert.Equal(0, focus.Focused!.Value.Corner);
     }
 
     sealed class PromptBehaviour : Behaviour
