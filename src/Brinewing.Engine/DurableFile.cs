@@ -80,11 +80,13 @@ public static partial class DurableFile
     }
 
     /// <summary>
-    /// The bytes of a small file, refusing more than <paramref name="maxBytes"/>: a file linked to a
-    /// device that never ends, or grown by accident, gives a clear error instead of filling the memory.
+    /// The bytes of a small file, refusing more than <paramref name="maxBytes"/>: a file grown by
+    /// accident gives a clear error instead of filling the memory, and a named pipe or a device in
+    /// its place one instead of waiting for ever or reading without end.
     /// </summary>
     public static byte[] ReadBounded(string path, int maxBytes)
     {
+        if (FileKind.NotAFile(path) is { } why) throw new IOException(why);
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1, FileOptions.None);
         var buffer = new byte[Math.Min(maxBytes + 1, 64 * 1024)];
         int length = 0;

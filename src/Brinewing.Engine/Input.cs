@@ -32,7 +32,7 @@ public sealed class Input
     readonly bool[] keyDownEdge = new bool[KeyCount], keyUpEdge = new bool[KeyCount];
     readonly List<Touch> touches = new();
     readonly List<Touch> touchesNext = new();
-    readonly System.Text.StringBuilder typed = new(), typedNext = new();
+    readonly System.Text.StringBuilder typedNext = new();
 
     public Vector2 MousePosition { get; private set; }
     Vector2 mouseNext;

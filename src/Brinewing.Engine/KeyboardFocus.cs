@@ -5,9 +5,10 @@ namespace Brinewing.Engine;
 /// <summary>
 /// Something a player can press: a widget button or text field, a button the immediate pass drew,
 /// or a world button's collider. <see cref="Rect"/> is where it is on the picture; pressing it is a
-/// click at its centre.
+/// click at its centre. <see cref="Corner"/> is the corner radius on the picture of a widget drawn
+/// as a rounded box (a card); 0 for a button with round ends or a round button.
 /// </summary>
-public readonly record struct Pressable(string Name, Rect Rect, object Target, bool FocusFirst)
+public readonly record struct Pressable(string Name, Rect Rect, object Target, bool FocusFirst, float Corner = 0)
 {
     public bool Is(Pressable? other) => other is { } o && Equals(o.Target, Target);
 }
@@ -189,7 +190,12 @@ public sealed class KeyboardFocus
 
     static bool IsPressable(Widget w) => w is Button { Interactable: true } or TextField;
 
-    static Pressable Of(Widget w) => new(w.Name, w.ScreenRect, w, w is Button { FocusFirst: true } or TextField { FocusFirst: true });
+    static Pressable Of(Widget w)
+    {
+        var rect = w.ScreenRect;
+        float corner = w is Panel { CornerRadius: > 0 } p && w.Size.X > 0 ? p.CornerRadius * rect.Width / w.Size.X : 0;
+        return new(w.Name, rect, w, w is Button { FocusFirst: true } or TextField { FocusFirst: true }, corner);
+    }
 
     Pressable Of(Collider2D c)
     {

@@ -44,6 +44,8 @@ public sealed class LogFile : IDisposable
 
     static FileStream OpenForAppend(string path)
     {
+        // A named pipe would hold the open until something reads it: the game would never start.
+        if (FileKind.NotAFile(path) is { } why) throw new IOException(why);
         if (File.Exists(path) && new FileInfo(path).Length >= MaxBytes) File.Move(path, PreviousPathOf(path), overwrite: true);
         return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
     }

@@ -53,6 +53,35 @@ public sealed class ParticleEffect : Renderer
     /// </summary>
     public bool MoveWithEmitter { get; set; }
 
+    /// <summary>
+    /// Sets what an effect's look is made of: its sprite, how long its particles live and how fast they
+    /// leave (ranges each particle draws from), and how their size and colour go from birth to end.
+    /// </summary>
+    public void SetLook(string? sprite, (float Min, float Max) life, (float Min, float Max) speed,
+        (float Start, float End) size, (Color Start, Color End) color)
+    {
+        Sprite = sprite;
+        (LifeMin, LifeMax) = life;
+        (SpeedMin, SpeedMax) = speed;
+        (StartSize, EndSize) = size;
+        (StartColor, EndColor) = color;
+    }
+
+    /// <summary>Emits <paramref name="count"/> particles at each play, with room for <paramref name="max"/>.</summary>
+    public void SetBurst(int count, int max)
+    {
+        Burst = count;
+        MaxParticles = max;
+    }
+
+    /// <summary>Emits <paramref name="rate"/> particles a second from when its object wakes, with room for <paramref name="max"/>.</summary>
+    public void SetStream(float rate, int max)
+    {
+        PlayOnAwake = true;
+        Rate = rate;
+        MaxParticles = max;
+    }
+
     public bool IsPlaying { get; private set; }
     public bool EmissionEnabled { get; set; } = true;
     public int AliveCount { get; private set; }

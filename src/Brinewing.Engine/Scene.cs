@@ -13,8 +13,6 @@ public sealed class Scene
         Name = name;
     }
 
-    public IReadOnlyList<SceneObject> RootObjects => Roots;
-
     /// <summary>A new root object of this scene.</summary>
     public SceneObject Create(string name) => new(Engine, name);
 }
@@ -52,8 +50,6 @@ public sealed class Scenes
         }
         pending = name;
     }
-
-    internal bool HasPending => pending is not null;
 
     internal void ApplyPending()
     {

@@ -27,7 +27,6 @@ public sealed class SceneObject : EngineObject
     public Scene? Scene { get; internal set; }
     public bool ActiveSelf => activeSelf;
     public bool ActiveInHierarchy { get; private set; }
-    internal bool Awakened { get; set; }
     internal bool PendingDestroy { get; set; }
 
     public SceneObject(string name, SceneObject parent) : this(parent.Engine, name, parent) { }
@@ -79,8 +78,6 @@ public sealed class SceneObject : EngineObject
         return null;
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
-
     // ---- hierarchy ----
 
     /// <summary>A direct child by name, or a path of names separated by '/'; inactive children count.</summary>
@@ -116,21 +113,6 @@ public sealed class SceneObject : EngineObject
             yield return c;
             foreach (var d in c.Descendants()) yield return d;
         }
-    }
-
-    public void SetParent(SceneObject? parent, bool keepWorldPosition = false)
-    {
-        var world = Transform.Position;
-        Parent?.children.Remove(this);
-        Parent = null;
-        if (parent is null) Engine.AddRoot(this);
-        else
-        {
-            Engine.RemoveRoot(this);
-            AttachTo(parent);
-        }
-        if (keepWorldPosition) Transform.Position = world;
-        RefreshActive();
     }
 
     internal void SetParentRaw(SceneObject? parent)

@@ -26,8 +26,6 @@ public sealed class Screen
     public Color BarColor { get; set; } = new(0.01f, 0.05f, 0.11f);
     public float Aspect => Height == 0 ? 1 : Width / (float)Height;
     public bool Letterboxed => Width != WindowWidth || Height != WindowHeight;
-    public const int NeverSleep = -1;
-    public int SleepTimeout { get; set; }
 
     /// <summary>Takes the window's size and fits the picture into it.</summary>
     public void SetWindow(int width, int height)

@@ -19,8 +19,6 @@ public static class SortingLayers
     static readonly string[] order = [Background, Far, Middle, Default, Near, Foreground, Effects, UI];
     static readonly int defaultIndex = Array.IndexOf(order, Default);
 
-    public static IReadOnlyList<string> BackToFront => order;
-
     /// <summary>Position of the layer from the back; unknown names count as <see cref="Default"/>.</summary>
     public static int IndexOf(string? layer)
     {

@@ -90,8 +90,6 @@ public sealed class Transform
         return new WorldPose(local * parent.Matrix, parent.Rotation + degrees, parent.Scale * new Vector2(sx, sy));
     }
 
-    public void Translate(Vector3 worldDelta) => Position += worldDelta;
-
     public static Vector2 Rotate(Vector2 v, float degrees)
     {
         if (degrees == 0) return v;

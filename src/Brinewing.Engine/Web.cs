@@ -21,9 +21,6 @@ public sealed class Web
     /// <summary>How long a request may take before it fails as a transport error would.</summary>
     public TimeSpan TimeLimit { get; set; } = TimeSpan.FromSeconds(15);
 
-    /// <summary>Requests sent and not yet done.</summary>
-    public int InFlight => inFlight.Count;
-
     public WebRequest Get(string url) => Send(url, WebCall.Get, [], wantsTexture: false);
 
     /// <summary>Posts the fields as a URL-encoded form, in the order given.</summary>

@@ -10,7 +10,7 @@ static class FormRequest
     public static readonly string[] GetOrPost = [HttpMethods.Get, HttpMethods.Post];
 
     /// <summary>The form, or null when the body is not a form, is malformed or is too large.</summary>
-    public static async Task<IFormCollection?> ReadAsync(HttpRequest request, ScoreServiceSettings settings, CancellationToken cancel)
+    public static async Task<IFormCollection?> ReadAsync(HttpRequest request, CancellationToken cancel)
     {
         if (!request.HasFormContentType) return null;
         try

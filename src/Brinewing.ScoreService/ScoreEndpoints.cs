@@ -15,7 +15,7 @@ static class ScoreEndpoints
 
     static async Task<IResult> GetScore(HttpRequest request, ScoreServiceSettings settings, ScoreTable table, CancellationToken cancel)
     {
-        var form = await FormRequest.ReadAsync(request, settings, cancel);
+        var form = await FormRequest.ReadAsync(request, cancel);
         if (form is null) return FormRequest.NotAForm(settings);
         var (game, device, error) = Submission.ReadTableRequest(form, settings);
         if (error is not null) return FormRequest.Refused(error);
@@ -25,7 +25,7 @@ static class ScoreEndpoints
     static async Task<IResult> SaveScore(HttpRequest request, ScoreServiceSettings settings, ScoreTable table, RateLimits limits,
         TimeProvider clock, CancellationToken cancel)
     {
-        var form = await FormRequest.ReadAsync(request, settings, cancel);
+        var form = await FormRequest.ReadAsync(request, cancel);
         if (form is null) return FormRequest.NotAForm(settings);
         var (submission, error) = Submission.Read(form, settings, settings.CountryNames(), clock.GetLocalNow());
         if (submission is null) return FormRequest.Refused(error!);

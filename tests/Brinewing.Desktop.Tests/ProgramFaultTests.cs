@@ -17,7 +17,9 @@ public class ProgramFaultTests
     {
         new("no display", null, [], 1, "needs a display"),
         new("a display that can't be reached", Unreachable, [], 1, "can't reach the display DISPLAY=:999"),
-        new("a script linked to an endless device", Unreachable, ["--script", "/dev/zero"], 2, "larger than"),
+        new("a script linked to an endless device", Unreachable, ["--script", "/dev/zero"], 2, "it is a device"),
+        new("a script that is a named pipe", Unreachable, ["--script", "PIPE"], 2, "it is a named pipe"),
+        new("a replay that is a named pipe", Unreachable, ["--replay", "PIPE"], 2, "it is a named pipe"),
         new("a data folder path that is a file", Unreachable, ["--data-dir", "FILE"], 1, "playing without saving"),
     };
 
@@ -31,7 +33,7 @@ public class ProgramFaultTests
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Brinewing.dll"));
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(folder.File("data"));
-        foreach (var a in c.Args) start.ArgumentList.Add(a == "FILE" ? folder.NotAFolder() : a);
+        foreach (var a in c.Args) start.ArgumentList.Add(a switch { "FILE" => folder.NotAFolder(), "PIPE" => folder.Pipe("pipe"), _ => a });
         start.ArgumentList.Add("--frames");
         start.ArgumentList.Add("5");
         start.Environment.Remove("WAYLAND_DISPLAY");
@@ -40,8 +42,16 @@ public class ProgramFaultTests
 
         using var program = Process.Start(start)!;
         var output = program.StandardOutput.ReadToEndAsync();
-        string errors = await program.StandardError.ReadToEndAsync();
-        await program.WaitForExitAsync().WaitAsync(TimeSpan.FromMinutes(1));
+        string errors;
+        try
+        {
+            errors = await program.StandardError.ReadToEndAsync().WaitAsync(TimeSpan.FromMinutes(1));
+            await program.WaitForExitAsync().WaitAsync(TimeSpan.FromMinutes(1));
+        }
+        finally
+        {
+            if (!program.HasExited) program.Kill(entireProcessTree: true);
+        }
 
         Assert.True(c.Status == program.ExitCode, $"{c.Name}: status {program.ExitCode}, not {c.Status}: {errors}{await output}");
         Assert.Contains(c.Says, errors);

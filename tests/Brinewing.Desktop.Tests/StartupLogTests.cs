@@ -51,13 +51,19 @@ public class StartupLogTests
         Assert.Equal(2, Directory.GetFiles(folder.Path).Length);
     }
 
-    [Fact]
-    public void A_log_file_that_cannot_be_written_is_reported_and_the_game_goes_on()
+    [Theory]
+    [InlineData("a folder", "console only")]
+    [InlineData("a named pipe", "it is a named pipe")]
+    public async Task A_log_file_that_cannot_be_written_is_reported_and_the_game_goes_on(string inItsPlace, string says)
     {
         using var folder = new TempFolder();
-        Directory.CreateDirectory(folder.File(LogFile.FileName));
+        if (inItsPlace == "a folder") Directory.CreateDirectory(folder.File(LogFile.FileName));
+        else folder.Pipe(LogFile.FileName);
 
-        Assert.Null(LogFile.Open(folder.Path, out var problem));
+        // Opening a named pipe to write would wait for a reader for ever: that must fail here, not hang.
+        var (file, problem) = await Task.Run(() => (LogFile.Open(folder.Path, out var p), p)).WaitAsync(TimeSpan.FromMinutes(1));
+        Assert.Null(file);
+        Assert.Contains(says, problem);
         Assert.Contains("console only", problem);
     }
 }

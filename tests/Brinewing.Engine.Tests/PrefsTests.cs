@@ -337,7 +337,7 @@ public class PrefsTests
 
         var prefs = Prefs.Open(folder.Path, log);
 
-        Assert.Contains("larger than", Assert.Single(log.Lines));
+        Assert.Contains("it is a device", Assert.Single(log.Lines));
         prefs.SetInt("a", 1);
         Assert.True(prefs.Save());
         Assert.Equal(1, Prefs.Open(folder.Path, new Log()).GetInt("a"));

@@ -15,5 +15,12 @@ public sealed class TempFolder : IDisposable
         return path;
     }
 
+    /// <summary>A named pipe inside the folder that nothing writes to.</summary>
+    public string Pipe(string name)
+    {
+        NamedPipe.Make(File(name));
+        return File(name);
+    }
+
     public void Dispose() => Directory.Delete(Path, recursive: true);
 }

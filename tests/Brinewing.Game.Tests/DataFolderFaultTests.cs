@@ -71,7 +71,8 @@ public class DataFolderFaultTests
             Kept.Choices | Kept.DeviceId | Kept.Addresses, "'Coin ammount' held -2147483648, out of range, now 0", "'Shield' held -5, out of range, now 0"),
         new("store huge", f => Write(f, Prefs, "{" + Typed("filler", "text", $"\"{new string('x', 5 << 20)}\"") + "}"),
             Kept.DeviceId | Kept.Addresses, "larger than"),
-        new("store linked to a device", f => f.Link(Prefs, "/dev/zero"), Kept.DeviceId | Kept.Addresses, "larger than"),
+        new("store linked to a device", f => f.Link(Prefs, "/dev/zero"), Kept.DeviceId | Kept.Addresses, "it is a device", "kept it as"),
+        new("store is a named pipe", f => f.MakePipe(Prefs), Kept.DeviceId | Kept.Addresses, "it is a named pipe", "kept it as"),
         new("store is a folder", f => f.MakeFolder(Prefs), Kept.DeviceId | Kept.Addresses, "is a folder", "kept it as"),
         new("store linked to a good file elsewhere", f =>
         {
@@ -84,7 +85,8 @@ public class DataFolderFaultTests
         new("device id empty", f => Write(f, Id, ""), Kept.Store | Kept.Addresses, "Device id file", "holds no id", "kept it as"),
         new("device id garbage", f => Write(f, Id, [0xFF, 0x00, 0x41]), Kept.Store | Kept.Addresses, "holds no id"),
         new("device id huge", f => Write(f, Id, new string('a', 1 << 20)), Kept.Store | Kept.Addresses, "larger than"),
-        new("device id linked to a device", f => f.Link(Id, "/dev/zero"), Kept.Store | Kept.Addresses, "larger than"),
+        new("device id linked to a device", f => f.Link(Id, "/dev/zero"), Kept.Store | Kept.Addresses, "it is a device"),
+        new("device id is a named pipe", f => f.MakePipe(Id), Kept.Store | Kept.Addresses, "it is a named pipe", "kept it as"),
         new("device id is a folder", f => f.MakeFolder(Id), Kept.Store | Kept.Addresses, "Device id file", "kept it as"),
         new("device id linked to a good file elsewhere", f =>
         {
@@ -96,18 +98,23 @@ public class DataFolderFaultTests
         new("addresses with a byte-order mark", f => Write(f, Addresses, [.. Encoding.UTF8.Preamble, .. Read(f, Addresses)]), Kept.All),
         new("addresses with a wrong type", f => Write(f, Addresses, "{\"storePage\": 5}"), Kept.Store | Kept.DeviceId, "storePage is not a text"),
         new("addresses huge", f => Write(f, Addresses, $"{{\"storePage\": \"{new string('x', 1 << 20)}\"}}"), Kept.Store | Kept.DeviceId, "larger than"),
-        new("addresses linked to a device", f => f.Link(Addresses, "/dev/zero"), Kept.Store | Kept.DeviceId, "larger than"),
+        new("addresses linked to a device", f => f.Link(Addresses, "/dev/zero"), Kept.Store | Kept.DeviceId, "it is a device"),
+        new("addresses is a named pipe", f => f.MakePipe(Addresses), Kept.Store | Kept.DeviceId, "it is a named pipe"),
+        // the settings and the logs
+        new("settings is a named pipe", f => f.MakePipe(Runtime.SettingsFileName), Kept.All, "it is a named pipe", "kept it as"),
+        new("analytics log is a named pipe", f => f.MakePipe(AnalyticsLog.FileName), Kept.All, "it is a named pipe"),
         new("addresses is a folder", f => f.MakeFolder(Addresses), Kept.Store | Kept.DeviceId, "could not be read"),
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void The_game_starts_says_what_it_did_and_keeps_what_was_good(Case c)
+    public async Task The_game_starts_says_what_it_did_and_keeps_what_was_good(Case c)
     {
         using var f = new DataFolderFixture();
         c.Damage(f);
 
-        var game = f.Start();
+        // A start that hangs (on a named pipe, say) fails here instead of holding the whole run of tests.
+        var game = await Task.Run(f.Start).WaitAsync(TimeSpan.FromMinutes(2));
 
         game.AssertNoErrors();
         foreach (var said in c.Says) Assert.True(game.Log.Contains(said), $"{c.Name}: the log never says '{said}':\n{string.Join("\n", game.Log.Lines)}");

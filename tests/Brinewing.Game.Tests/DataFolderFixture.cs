@@ -64,6 +64,13 @@ public sealed class DataFolderFixture : IDisposable
         System.IO.File.CreateSymbolicLink(File(name), target);
     }
 
+    /// <summary>Replaces a file of the folder with a named pipe that nothing writes to.</summary>
+    public void MakePipe(string name)
+    {
+        Remove(name);
+        Brinewing.Engine.Tests.NamedPipe.Make(File(name));
+    }
+
     /// <summary>Replaces a file of the folder with a folder holding one file.</summary>
     public void MakeFolder(string name)
     {

@@ -15,7 +15,7 @@ public sealed class GhostTests
     static (RunFixture Run, Ghost Ghost) RaceIn(Action<Runtime>? before = null)
     {
         var run = new RunFixture(before: before);
-        run.Game.Options.Replays.Keep(Best);
+        run.Game.Options.Replays.Keep(Best, bestScore: 0);
         run.Game.Press(RunButtons.PlayTriggerer);
         run.Game.StepTo(() => run.Sub.subEnabled, "the submarine takes control");
         return (run, run.Game.Get<Ghost>());

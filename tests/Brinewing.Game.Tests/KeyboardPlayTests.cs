@@ -1,6 +1,7 @@
 using Brinewing.Engine;
 using Brinewing.Game.ads;
 using Brinewing.Game.platform;
+using Brinewing.Game.tournament;
 using static Brinewing.Game.Tests.RunVisit;
 
 namespace Brinewing.Game.Tests;
@@ -223,5 +224,20 @@ public class KeyboardPlayTests
         Key(f.H, Engine.Key.Enter);
         f.H.Step();
         Assert.Equal("LevelSea", f.Scene);
+    }
+
+    [Fact]
+    public void League_play_opens_on_the_front_card_and_the_card_an_arrow_brings_forward_takes_the_focus()
+    {
+        var f = new LadderFixture(prefs: p => p.SetInt("LockCounter", 1));
+        var h = f.H;
+        Assert.Equal(LadderNames.Card(1), Focused(h));
+        Key(h, Engine.Key.Right);
+        Assert.Equal(LadderNames.RightArrow, Focused(h));
+        Key(h, Engine.Key.Enter);
+        h.Step(30);
+        Assert.Equal(LadderNames.Card(2), Focused(h));
+        Key(h, Engine.Key.Enter);
+        Assert.True(f.Shown(LadderNames.BracketPanel));
     }
 }

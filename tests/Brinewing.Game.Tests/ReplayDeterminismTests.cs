@@ -48,6 +48,46 @@ public sealed class ReplayDeterminismTests
         Assert.Equal(recorded.Result, HeadlessReplay.Play(replay, 1024, 768));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_replay_shows_the_scenery_its_run_showed(int runs)
+    {
+        var pattern = Patterns[1] with { Runs = runs };
+        var played = new SceneryWatch();
+        var (recorded, _) = Play(11, pattern, eachFrame: played.Look);
+        var watched = new SceneryWatch();
+        HeadlessReplay.Play(recorded, eachFrame: watched.Look);
+        Assert.NotEmpty(played.Came);
+        Assert.Equal(played.Came, watched.Came);
+    }
+
+    /// <summary>The scenery sections that came on the course in the last run, in the order they came (those it began with first).</summary>
+    sealed class SceneryWatch
+    {
+        readonly List<string> came = new();
+        HashSet<SceneObject> onCourse = new();
+        int lastFrame = int.MaxValue;
+
+        public IReadOnlyList<string> Came => came;
+
+        public void Look(Headless game)
+        {
+            var tape = game.Get<RunTape>();
+            if (!tape.Live) return;
+            if (tape.Frame < lastFrame)
+            {
+                // A run began: it begins with what is on the course.
+                came.Clear();
+                onCourse.Clear();
+            }
+            lastFrame = tape.Frame;
+            var shown = game.Get<run.LevelGenerator>().activeElements.Where(s => s.Tag is run.Tags.SecondLayer or run.Tags.ThirdLayer or run.Tags.FourthLayer).ToList();
+            came.AddRange(shown.Where(s => !onCourse.Contains(s)).Select(s => s.Name));
+            onCourse = shown.ToHashSet();
+        }
+    }
+
     [Fact]
     public void A_replay_changes_nothing_stored()
     {
@@ -69,9 +109,13 @@ public sealed class ReplayDeterminismTests
     }
 
     /// <summary>Plays the pattern in the run scene until its last run has ended; the shelf's last replay, and the visit.</summary>
-    internal static (Replay Replay, GameFixture Game) Play(int seed, Pattern pattern)
+    internal static (Replay Replay, GameFixture Game) Play(int seed, Pattern pattern, string? dataDir = null, Action<Prefs>? stored = null, Action<Headless>? eachFrame = null)
     {
-        var game = new GameFixture(LevelSeaScene.Name, seed, before: e => RunVisit.Player(revive: pattern.Revives)(e.Prefs));
+        var game = new GameFixture(LevelSeaScene.Name, seed, dataDir: dataDir, before: e =>
+        {
+            RunVisit.Player(revive: pattern.Revives)(e.Prefs);
+            stored?.Invoke(e.Prefs);
+        });
         var autopilot = new Autopilot(game.Engine);
         var shelf = game.Options.Replays;
         var input = game.Engine.Input;
@@ -84,6 +128,7 @@ public sealed class ReplayDeterminismTests
             int frame = 0;
             game.StepTo(() =>
             {
+                eachFrame?.Invoke(game.Headless);
                 if (pattern.Autopilot && frame < 3000) autopilot.Steer();
                 else input.SetKey(Key.Space, frame < 3000 && pattern.Climb!(frame));
                 bool press = pattern.Presses?.GetValueOrDefault(frame) is { } name && PressAt(name)

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Reflection.Emit;
 using Brinewing.Engine;
+using Brinewing.Game.progression;
 using Brinewing.Game.replay;
 using Brinewing.Game.scenes;
 using Brinewing.Game.screens;
@@ -82,14 +83,14 @@ public sealed class ReplayFileTests
         {
             var shelf = new ReplayShelf(folder, new Log());
             int[] scores = [500, 900, 100, 200, 300, 400, 250, 50];
-            foreach (int score in scores) shelf.Keep(Sample with { Result = Sample.Result with { Score = score } });
+            foreach (int score in scores) shelf.Keep(Sample with { Result = Sample.Result with { Score = score } }, bestScore: 0);
             var kept = Directory.GetFiles(Path.Combine(folder, ReplayShelf.FolderName)).Select(Path.GetFileName).Order().ToArray();
             Assert.Equal(ReplayShelf.LastKept + 1, kept.Length);
             Assert.Contains(ReplayShelf.BestName, kept);
             Assert.Equal(900, new ReplayShelf(folder, new Log()).Best!.Result.Score);
             Assert.Equal(50, shelf.Last!.Result.Score);
             // A tournament stage is kept among the last runs but never as the best quick-play run.
-            shelf.Keep(Sample with { TournamentId = 2, Result = Sample.Result with { Score = 5000 } });
+            shelf.Keep(Sample with { TournamentId = 2, Result = Sample.Result with { Score = 5000 } }, bestScore: 0);
             Assert.Equal(900, new ReplayShelf(folder, new Log()).Best!.Result.Score);
         }
         finally
@@ -99,16 +100,60 @@ public sealed class ReplayFileTests
     }
 
     [Fact]
-    public void A_damaged_best_run_is_left_with_a_line_in_the_log()
+    public void A_best_run_of_another_build_is_replaced_only_by_a_run_that_beats_it()
+    {
+        var folder = Directory.CreateTempSubdirectory("brinewing-shelf-").FullName;
+        try
+        {
+            var bestPath = Path.Combine(folder, ReplayShelf.FolderName, ReplayShelf.BestName);
+            var unplayable = ReplayFile.Write(Sample with { GameVersion = "another build", Result = Sample.Result with { Score = 100_000 } });
+            DurableFile.Replace(bestPath, unplayable);
+            var pulses = new ReplayDeterminismTests.Pattern("pulses", f => f % 45 < 20);
+            var (run, _) = ReplayDeterminismTests.Play(3, pulses, folder, p => p.SetInt(SaveManager.HighScoreKey, 100_000));
+            Assert.True(run.Result.Score < 100_000);
+            Assert.Equal(unplayable, File.ReadAllBytes(bestPath));
+            // The same run with a lower best on record beats it, and becomes the best run.
+            ReplayDeterminismTests.Play(3, pulses, folder, p => p.SetInt(SaveManager.HighScoreKey, run.Result.Score - 1));
+            Assert.Equal(run.Result, new ReplayShelf(folder, new Log()).Best?.Result);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void The_game_version_depends_on_the_code_not_on_the_commit_or_the_folder_it_was_built_in()
+    {
+        // A replay plays on the build whose module ids it names; a deterministic build keeps them for the same code
+        // only while nothing else of the build goes into the assemblies: no commit in their version, no build folder in their debug path.
+        foreach (var assembly in new[] { typeof(Replay).Assembly, typeof(Runtime).Assembly })
+        {
+            using var pe = new System.Reflection.PortableExecutable.PEReader(File.OpenRead(assembly.Location));
+            var codeView = pe.ReadDebugDirectory().Single(e => e.Type == System.Reflection.PortableExecutable.DebugDirectoryEntryType.CodeView);
+            Assert.StartsWith("/_/", pe.ReadCodeViewDebugDirectoryData(codeView).Path);
+            Assert.DoesNotContain("+", assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "");
+            Assert.Contains(assembly.ManifestModule.ModuleVersionId.ToString("N")[..8], Replay.CurrentVersion);
+        }
+    }
+
+    [Theory]
+    [InlineData("damaged", "it is not a replay file")]
+    [InlineData("a named pipe", "it is a named pipe")]
+    public async Task A_best_run_that_cannot_be_read_is_left_with_a_line_in_the_log(string what, string says)
     {
         var folder = Directory.CreateTempSubdirectory("brinewing-shelf-").FullName;
         try
         {
             Directory.CreateDirectory(Path.Combine(folder, ReplayShelf.FolderName));
-            File.WriteAllBytes(Path.Combine(folder, ReplayShelf.FolderName, ReplayShelf.BestName), [1, 2, 3]);
+            var best = Path.Combine(folder, ReplayShelf.FolderName, ReplayShelf.BestName);
+            if (what == "damaged") File.WriteAllBytes(best, [1, 2, 3]);
+            else Brinewing.Engine.Tests.NamedPipe.Make(best);
             var log = new Log();
-            Assert.Null(new ReplayShelf(folder, log).Best);
+            // Reading a named pipe would wait for ever for a writer: that must fail here, not hang.
+            Assert.Null(await Task.Run(() => new ReplayShelf(folder, log).Best).WaitAsync(TimeSpan.FromMinutes(1)));
             Assert.True(log.Contains("The best run's replay can't be watched"));
+            Assert.True(log.Contains(says), string.Join("\n", log.Lines));
         }
         finally
         {

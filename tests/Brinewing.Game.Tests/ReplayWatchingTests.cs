@@ -111,7 +111,7 @@ public sealed class ReplayWatchingTests
         var best = ReplayDeterminismTests.Play(25, Pulses).Replay;
         var game = new GameFixture(MenuScene.Name);
         Assert.Null(game.Engine.WidgetInput.FindShown(MenuScene.BestRunButton));
-        game.Options.Replays.Keep(best);
+        game.Options.Replays.Keep(best, bestScore: 0);
         game.Engine.Scenes.LoadNow(MenuScene.Name);
         game.Step(30);
         game.Press(MenuScene.BestRunButton);

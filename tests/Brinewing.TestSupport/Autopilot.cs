@@ -25,7 +25,6 @@ public sealed class Autopilot
 
     readonly Runtime engine;
     readonly Span[] spans = new Span[MaxSpans];
-    readonly float[] clear = new float[Heights];
     int count;
 
     public Autopilot(Runtime engine) => this.engine = engine;

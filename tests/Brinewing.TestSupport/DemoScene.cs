@@ -80,36 +80,22 @@ public static class DemoScene
         trail.Transform.LocalPosition = new Vector3(-1.15f, -0.1f, 0);
         trail.Add<ParticleEffect>(p =>
         {
-            p.Sprite = DemoArt.Bubble;
-            p.PlayOnAwake = true;
-            p.Rate = 14;
-            p.MaxParticles = 48;
+            p.SetStream(14, max: 48);
+            p.SetLook(DemoArt.Bubble, life: (1.2f, 2.2f), speed: (0.6f, 1.4f), size: (0.12f, 0.3f), color: (Color.White, Color.White.WithAlpha(0)));
             p.Direction = 180;
             p.Spread = 30;
-            p.SpeedMin = 0.6f;
-            p.SpeedMax = 1.4f;
-            p.LifeMin = 1.2f;
-            p.LifeMax = 2.2f;
             p.Gravity = new Vector2(-0.6f, 0.9f);
             p.Drag = 0.8f;
-            p.StartSize = 0.12f;
-            p.EndSize = 0.3f;
-            p.EndColor = Color.White.WithAlpha(0);
             p.SortingLayer = SortingLayers.Effects;
         });
         trail.Add<ParticleEffect>(p =>
         {
-            p.Sprite = DemoArt.Bubble;
-            p.Burst = 40;
-            p.MaxParticles = 60;
+            p.SetBurst(40, max: 60);
+            p.SetLook(DemoArt.Bubble, life: (0.5f, 1f), speed: (1, 3), size: (0.25f, 0.1f), color: (Color.White, Color.White.WithAlpha(0)));
             p.Spread = 180;
-            p.SpeedMin = 1;
-            p.SpeedMax = 3;
             p.EmitRadius = 0.3f;
             p.Gravity = new Vector2(0, 1.5f);
             p.Drag = 1.5f;
-            p.StartSize = 0.25f;
-            p.EndSize = 0.1f;
             p.SortingLayer = SortingLayers.Effects;
         });
         return sub.Add<DemoSub>();
@@ -131,17 +117,9 @@ public static class DemoScene
             var sparkle = new SceneObject(scene.Engine, "Sparkle", coin);
             sparkle.Add<ParticleEffect>(p =>
             {
-                p.PlayOnAwake = true;
-                p.Rate = 5;
+                p.SetStream(5, max: 64);
+                p.SetLook(null, life: (0.4f, 0.8f), speed: (0.05f, 0.2f), size: (0.18f, 0.02f), color: (Color.Hex("#fff6b0"), Color.Hex("#ffd23f").WithAlpha(0)));
                 p.EmitRadius = 0.3f;
-                p.SpeedMin = 0.05f;
-                p.SpeedMax = 0.2f;
-                p.LifeMin = 0.4f;
-                p.LifeMax = 0.8f;
-                p.StartSize = 0.18f;
-                p.EndSize = 0.02f;
-                p.StartColor = Color.Hex("#fff6b0");
-                p.EndColor = Color.Hex("#ffd23f").WithAlpha(0);
                 p.SortingLayer = SortingLayers.Effects;
             });
         }

@@ -11,7 +11,7 @@ public static class HeadlessReplay
     /// <summary>Frames a replay may go on past its recorded end before it counts as one that never ends.</summary>
     const int Slack = 60 * 60;
 
-    public static RunResult Play(Replay replay, int width = 1280, int height = 720, string? dataDir = null)
+    public static RunResult Play(Replay replay, int width = 1280, int height = 720, string? dataDir = null, Action<Headless>? eachFrame = null)
     {
         GameOptions? game = null;
         // The engine's own seed differs from the recording's on purpose: the run must depend on the file alone.
@@ -19,7 +19,11 @@ public static class HeadlessReplay
         game!.Replays.Watch(replay);
         headless.Load(LevelSeaScene.Name);
         var tape = headless.Get<RunTape>();
-        if (!headless.StepUntil(() => tape.Played is not null, replay.Result.EndFrame + Slack))
+        if (!headless.StepUntil(() =>
+            {
+                eachFrame?.Invoke(headless);
+                return tape.Played is not null;
+            }, replay.Result.EndFrame + Slack))
             throw new InvalidOperationException($"the replay did not end within {replay.Result.EndFrame + Slack} frames");
         headless.AssertNoErrors();
         return tape.Played!.Value;

@@ -98,8 +98,6 @@ public abstract class Widget
 
     public void AddClip(TweenClip clip) => clips[clip.Name] = clip;
 
-    public bool HasClip(string name) => clips.ContainsKey(name);
-
     /// <summary>Plays a named clip from its start; an unknown name is ignored.</summary>
     public void Play(string clip)
     {

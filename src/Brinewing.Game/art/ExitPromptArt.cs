@@ -65,8 +65,9 @@ public static class ExitPromptArt
         Lettering.Centered(c, "BRINEWING", 220, 21, 18, TextSoft);
         Lettering.Embossed(c, "Leaving already?", 220, 74, 40, Foam);
         Lettering.Centered(c, "The sea will keep your place.", 220, 124, 22, TextSoft);
-        MenuShapes.Bubble(c, 44, 140, 9, 0.8f);
-        MenuShapes.Bubble(c, 62, 122, 5, 0.7f);
+        // Bubbles along the edges, clear of the lettering.
+        MenuShapes.Bubble(c, 38, 146, 9, 0.8f);
+        MenuShapes.Bubble(c, 28, 120, 5, 0.7f);
         MenuShapes.Bubble(c, 396, 52, 7, 0.7f);
     }
 }

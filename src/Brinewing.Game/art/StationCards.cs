@@ -14,6 +14,8 @@ public static class StationCards
     public const int Width = 460, Height = 340;
     /// <summary>Where the labels' band begins, from the card's top.</summary>
     public const float BandTop = 246;
+    /// <summary>The corner radius of the card's rim, which the focus ring follows.</summary>
+    public const float Corner = 24;
     const float X0 = 8, Y0 = 8, X1 = Width - 8, Y1 = Height - 12, Floor = 212;
 
     public static readonly IReadOnlyList<string> Sprites = ["station_tokyo", "station_sydney", "station_moscow", "station_london"];
@@ -32,8 +34,8 @@ public static class StationCards
 
     static void Card(ICanvas c, Color rim, Action<ICanvas> scene)
     {
-        c.FillRoundedRect(0, 4, Width, Height - 4, 24, MenuPalette.Shadow);
-        c.FillRoundedRect(0, 0, Width, Height - 4, 24, rim);
+        c.FillRoundedRect(0, 4, Width, Height - 4, Corner, MenuPalette.Shadow);
+        c.FillRoundedRect(0, 0, Width, Height - 4, Corner, rim);
         scene(c);
         c.VerticalGradient(X0, BandTop, X1 - X0, Y1 - BandTop, Ink("#04182fd9"), Ink("#020c1cf2"));
         c.FillRect(X0, BandTop, X1 - X0, 2, rim.WithAlpha(0.8f));

@@ -25,6 +25,7 @@ public sealed class AnalyticsLog(string? dataDir, Log log) : IAnalytics
         if (Path is null || failed) return;
         try
         {
+            if (FileKind.NotAFile(Path) is { } why) throw new IOException(why);
             if (File.Exists(Path) && new FileInfo(Path).Length > MaxBytes) File.Move(Path, Path + ".1", overwrite: true);
             File.AppendAllText(Path, $"{DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture)} {line}\n");
         }

@@ -14,6 +14,8 @@ public sealed record HouseNetwork(double Fill = 1, double Latency = 0.8);
 public sealed record HouseAdSettings
 {
     public const string FileName = "ads.json";
+    /// <summary>Far more than a tester's settings need.</summary>
+    const int MaxFileBytes = 64 * 1024;
 
     public HouseNetwork StartApp { get; init; } = new(Latency: 1.2);
     public HouseNetwork TesselAds { get; init; } = new(Latency: 0.8);
@@ -31,7 +33,7 @@ public sealed record HouseAdSettings
         if (!File.Exists(path)) return defaults;
         try
         {
-            var read = JsonSerializer.Deserialize<HouseAdSettings>(File.ReadAllText(path), Json) ?? defaults;
+            var read = JsonSerializer.Deserialize<HouseAdSettings>(DurableFile.ReadBounded(path, MaxFileBytes), Json) ?? defaults;
             return read.Checked(defaults, path, log);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)

@@ -61,7 +61,6 @@ public sealed class RecordingTesselAds : ITesselAds, ITesselBanner
     }
 
     public void CompleteInitialization() => init!.OnInitializationComplete();
-    public void FailInitialization() => init!.OnInitializationFailed(TesselInitializationError.Unknown, "test");
 
     public void Load(string placementId, ITesselLoadListener listener)
     {

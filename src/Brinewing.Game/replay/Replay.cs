@@ -10,10 +10,15 @@ public sealed record Replay(
     string GameVersion, int Seed, string AspectRatio, int TournamentId, int Lead, bool Retried, RunStock Stock,
     IReadOnlyList<RunAction> Actions, IReadOnlyList<GhostPoint> Path, RunResult Result)
 {
-    /// <summary>The game build that records and plays: a run replays the same only on the same build.</summary>
+    /// <summary>
+    /// The build that records and plays, named by what decides a run: the game's and the engine's
+    /// compiled code (their module ids, which a deterministic build keeps for the same code). A
+    /// rebuild of the same code keeps its replays; any change to either refuses them.
+    /// </summary>
     public static string CurrentVersion { get; } =
-        typeof(Replay).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
-            is [System.Reflection.AssemblyInformationalVersionAttribute v, ..] ? v.InformationalVersion : "0";
+        $"{typeof(Replay).Assembly.GetName().Version} game {ModuleId(typeof(Replay))} engine {ModuleId(typeof(Engine.Runtime))}";
+
+    static string ModuleId(Type type) => type.Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12];
 
     public bool QuickPlay => TournamentId == 0;
 }

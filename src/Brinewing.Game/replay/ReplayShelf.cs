@@ -58,11 +58,15 @@ public sealed class ReplayShelf(string? dataDir, Log log)
         return taken;
     }
 
-    /// <summary>Keeps a finished run; a failing disk is logged and the game goes on.</summary>
-    public void Keep(Replay replay)
+    /// <summary>
+    /// Keeps a finished run; a failing disk is logged and the game goes on. A quick-play run becomes
+    /// the best only when it beats the best score on record (<paramref name="bestScore"/>) and the best
+    /// run kept: a best run that no longer plays (made by another build) is still the one to beat.
+    /// </summary>
+    public void Keep(Replay replay, int bestScore)
     {
         Last = replay;
-        bool newBest = replay.QuickPlay && replay.Result.Score > (Best?.Result.Score ?? -1);
+        bool newBest = replay.QuickPlay && replay.Result.Score > Math.Max(bestScore, Best?.Result.Score ?? -1);
         if (newBest) best = replay;
         if (Folder is null) return;
         try

@@ -30,7 +30,8 @@ public sealed class RunTape : Behaviour
     public bool Playing => watching is not null;
     /// <summary>A run is being played live, and recorded.</summary>
     public bool Recording => Live && !Playing;
-    bool Live => startFrame >= 0;
+    /// <summary>A run is under way, played or watched.</summary>
+    public bool Live => startFrame >= 0;
     /// <summary>Frames since the run began (0: the frame it began).</summary>
     public int Frame => (int)(Time.FrameCount - startFrame);
 
@@ -69,6 +70,17 @@ public sealed class RunTape : Behaviour
     }
 
     /// <summary>
+    /// A course is about to be laid, scenery first: a first run's when the scene starts, a retry's
+    /// once the course is cleared. The run's seed is drawn here (a replay takes its file's), so the
+    /// scenery the run shows comes from the seed the file keeps, as the run itself does.
+    /// </summary>
+    public void SeedCourse()
+    {
+        seed = watching?.Seed ?? Random.Range(0, int.MaxValue);
+        Random.Reseed(seed);
+    }
+
+    /// <summary>
     /// The run controller began a run. A first run begins in the input's step, as a replay's does,
     /// after as many frames of the scene; a retry begins after this frame's steps, from a course
     /// reset as a fresh scene has it, so its first frame is the next one and its replay begins at once.
@@ -83,14 +95,17 @@ public sealed class RunTape : Behaviour
         path.Clear();
         inputCursor = keyCursor = 0;
         keysHeld = false;
-        seed = watching?.Seed ?? Random.Range(0, int.MaxValue);
+        // The run's draws start from its seed, whatever the dock drew after the course was laid.
         Random.Reseed(seed);
         stock = new RunStock(SaveManager.GetExtraSpeed(), SaveManager.GetShield(), SaveManager.GetSonicWave(), SaveManager.GetRevive());
     }
 
-    // A retry began after its frame's steps, from the routines' part of the frame: so does its replay.
+    // A retry began after its frame's steps, from the routines' part of the frame: so does its replay. It waits
+    // for a contacts pass to see the course the scene laid first with its spawn triggers spent, so that laid again,
+    // like a retry's course (from the sleep places), they meet the edge anew and bring the next sections at once.
     System.Collections.IEnumerator StartAfterSteps()
     {
+        yield return null;
         yield return null;
         parts.Screens.BeginRetry();
     }
@@ -134,7 +149,7 @@ public sealed class RunTape : Behaviour
         }
         else if (Frame <= ReplayFile.MaxFrames && actions.Count < ReplayFile.MaxActions)
             shelf.Keep(new Replay(Replay.CurrentVersion, seed, parts.Fitting.FittedRatio, parts.Screens.TournaMentId, lead, retried, stock,
-                actions.ToArray(), path.ToArray(), result));
+                actions.ToArray(), path.ToArray(), result), Prefs.GetInt(SaveManager.HighScoreKey));
     }
 
     /// <summary>Plays this frame's pointer and steering-key actions, where the input's step heard them.</summary>

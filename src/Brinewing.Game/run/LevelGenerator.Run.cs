@@ -145,6 +145,12 @@ public sealed partial class LevelGenerator
     public void Restart(bool startToScroll)
     {
         ClearMap();
+        LayCourse(startToScroll);
+    }
+
+    /// <summary>Puts the hangar and the first far and middle sections on the cleared course, and starts it scrolling when asked.</summary>
+    public void LayCourse(bool startToScroll)
+    {
         hangar.Transform.LocalPosition = new System.Numerics.Vector3(hangarPos, 0, 0);
         canGeneratePowerUp = true;
         canGenerateTorpedo = true;

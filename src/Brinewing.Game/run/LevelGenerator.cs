@@ -64,6 +64,7 @@ public sealed partial class LevelGenerator : Manager<LevelGenerator>
         Register();
         defaultScroll = scrollSpeed;
         SetLayerSpeeds();
+        parts.Tape.SeedCourse();
         GenerateSecondLayer(true);
         GenerateThirdLayer(true);
     }

@@ -75,11 +75,14 @@ public sealed class LevelManager : Manager<LevelManager>
         coins = 0;
         // A restart within the first run's start delay would otherwise bring in two chains of near scenery.
         StopRoutine(courseStart);
-        parts.Generator.Restart(true);
-        // The new run begins from the pools as the scene made them, like a first run, so its replay in a fresh scene is the same run.
+        // The new run lays its course from the pools as the scene made them and from its own seed, like a first run,
+        // so its replay in a fresh scene is the same run with the same scenery.
+        parts.Generator.ClearMap();
         parts.Generator.SortPools();
         parts.Torpedoes.inactive.Sort(ByPlace);
         parts.PowerUps.inactive.Sort(ByPlace);
+        parts.Tape.SeedCourse();
+        parts.Generator.LayCourse(true);
         parts.Tape.Begin(retry: true);
         parts.Submarine.ResetStatus(true);
         parts.Missions.Save();

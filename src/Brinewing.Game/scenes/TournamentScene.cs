@@ -60,7 +60,8 @@ public static partial class TournamentScene
     static Button ChampionshipCard(Championship championship, Action click)
     {
         int n = championship.Id;
-        var card = new Button(Card(n)) { Sprite = StationCards.Sprites[n - 1], Size = new Vector2(StationCards.Width, StationCards.Height) };
+        // The card that slides to the front takes the keyboard focus, so Enter opens what is shown.
+        var card = new Button(Card(n)) { Sprite = StationCards.Sprites[n - 1], Size = new Vector2(StationCards.Width, StationCards.Height), CornerRadius = StationCards.Corner, FocusFirst = true };
         float band = StationCards.BandTop - StationCards.Height / 2f;
         card.Add(new Label(Card(n) + "Name", championship.CardName) { FontSize = 28, Position = new Vector2(0, band + 28), Size = new Vector2(430, 36), Color = Foam, Shadow = Shadow });
         card.Add(new Label(Card(n) + "Number", $"Championship {n} of {Championships.Last}  ·  3 stages") { FontSize = 18, Position = new Vector2(0, band + 60), Size = new Vector2(430, 24), Color = TextSoft });
@@ -95,7 +96,8 @@ public static partial class TournamentScene
     static Panel Fight(TournaMentHandler handler)
     {
         var panel = new Panel(FightPanel) { Sprite = MenuArt.Panel, Size = new Vector2(960, 600) };
-        panel.Add(new Label(TournaMentName, "") { FontSize = 40, Wrap = true, Position = new Vector2(0, -205), Size = new Vector2(860, 110), Color = Foam, Shadow = Shadow });
+        // Two of the names break into two lines: both fit the panel's header band at this size.
+        panel.Add(new Label(TournaMentName, "") { FontSize = 34, Wrap = true, Position = new Vector2(0, -243), Size = new Vector2(860, 90), Color = Foam, Shadow = Shadow });
         Fighter(panel, PlayerIcon1, PlayerName1, -255, LadderArt.PathGold);
         panel.Add(new Image("FightVersus", LadderArt.Versus) { Size = new Vector2(LadderArt.VersusSize, LadderArt.VersusSize), Position = new Vector2(0, -10) });
         Fighter(panel, PlayerIcon2, PlayerName2, 255, LadderArt.RivalCoral);
