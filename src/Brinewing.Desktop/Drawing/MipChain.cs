@@ -1,3 +1,6 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
 namespace Brinewing.Desktop.Drawing;
 
 /// <summary>
@@ -32,7 +35,31 @@ static unsafe class MipChain
         }
     }
 
-    static (int, int) Half(int width, int height) => (Math.Max(1, width / 2), Math.Max(1, height / 2));
+    /// <summary>A raylib image of one level given its mipmaps, in raylib's own memory, which unloading the image frees.</summary>
+    public static Image WithMipmaps(Image image)
+    {
+        if (image.Data == null) return image;
+        int texel = Raylib.GetPixelDataSize(1, 1, image.Format);
+        image.Data = Raylib.MemRealloc(image.Data, (uint)Bytes(image.Width, image.Height, texel));
+        Fill((byte*)image.Data, image.Width, image.Height, texel);
+        image.Mipmaps = Levels(image.Width, image.Height);
+        return image;
+    }
+
+    public static (int Width, int Height) Half(int width, int height) => (Math.Max(1, width / 2), Math.Max(1, height / 2));
+
+    /// <summary>
+    /// The chain that begins one level below <paramref name="pixels"/>: for art painted at twice the
+    /// size it is drawn at, the texture it is drawn from. From <see cref="NativeMemory"/>, the caller's.
+    /// </summary>
+    public static byte* Halved(byte* pixels, int width, int height, int texel)
+    {
+        var (w, h) = Half(width, height);
+        var chain = (byte*)NativeMemory.Alloc((nuint)Bytes(w, h, texel));
+        Halve(pixels, width, height, chain, w, h, texel);
+        Fill(chain, w, h, texel);
+        return chain;
+    }
 
     static void Halve(byte* source, int width, int height, byte* target, int w, int h, int texel)
     {
