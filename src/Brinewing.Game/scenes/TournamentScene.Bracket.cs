@@ -47,7 +47,8 @@ public static partial class TournamentScene
         panel.Add(new Image("FinalVersus", LadderArt.Versus) { Size = new Vector2(58, 58), Position = new Vector2(0, FinalY) });
 
         Legend(panel);
-        panel.Add(new Label(NoticeBoardText, TournaMentHandler.FetchingText) { FontSize = 28, Wrap = true, Position = new Vector2(0, 178), Size = new Vector2(760, 100), Color = Foam, Shadow = Shadow });
+        // Low enough that the three lines of the lost-connection notice clear the legend above it.
+        panel.Add(new Label(NoticeBoardText, TournaMentHandler.FetchingText) { FontSize = 26, Wrap = true, Position = new Vector2(0, 194), Size = new Vector2(760, 96), Color = Foam, Shadow = Shadow });
         panel.Add(LossNotice(NoticeBoardText2, "Out in round 1. Pick a championship and try again!"));
         panel.Add(LossNotice(NoticeBoardText3, "So close! Pick a championship and go again."));
         panel.Add(MenuWidgets.Pill(LadderNames.GoButton, "Go!", MenuArt.PlayButton, new Vector2(392, 294), handler.OnGoClick, scale: 0.62f, focusFirst: true));
