@@ -1,7 +1,6 @@
 using System.Collections;
 using Brinewing.Engine;
 using Brinewing.Game.progression;
-using Brinewing.Game.run;
 
 namespace Brinewing.Game.screens;
 
