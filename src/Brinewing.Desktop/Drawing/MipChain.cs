@@ -64,16 +64,15 @@ static unsafe class MipChain
     static void Halve(byte* source, int width, int height, byte* target, int w, int h, int texel)
     {
         long stride = (long)width * texel;
+        // A side one texel long is its own neighbour; on a longer one an odd last texel is left out.
+        long down = height > 1 ? stride : 0;
+        int across = width > 1 ? texel : 0;
         for (int y = 0; y < h; y++)
         {
-            byte* top = source + Math.Min(2 * y, height - 1) * stride, bottom = source + Math.Min(2 * y + 1, height - 1) * stride;
-            byte* row = target + (long)y * w * texel;
-            for (int x = 0; x < w; x++)
-            {
-                int left = Math.Min(2 * x, width - 1) * texel, right = Math.Min(2 * x + 1, width - 1) * texel;
+            byte* top = source + 2 * y * stride, bottom = top + down, row = target + (long)y * w * texel;
+            for (int x = 0; x < w; x++, top += 2 * texel, bottom += 2 * texel, row += texel)
                 for (int c = 0; c < texel; c++)
-                    row[x * texel + c] = (byte)((top[left + c] + top[right + c] + bottom[left + c] + bottom[right + c] + 2) >> 2);
-            }
+                    row[c] = (byte)((top[c] + top[c + across] + bottom[c] + bottom[c + across] + 2) >> 2);
         }
     }
 }
