@@ -168,7 +168,8 @@ static class FiguresBench
     /// <summary>
     /// Start to the menu's first frame against the raw window's, in a cache folder of their own (the
     /// painted sprites the game keeps, and the GL driver's compiled shaders): the first start of the
-    /// game paints its sprites; the starts after it, as a player's are, load them.
+    /// game paints its sprites; the starts after it, as a player's are, load them. Timed once the
+    /// driver's cache has stopped growing.
     /// </summary>
     static void StartUp(string root, string game, string raw)
     {
@@ -181,6 +182,15 @@ static class FiguresBench
             // The driver's shaders compiled once before anything is timed.
             Start(raw);
             double first = Start(game, menu), firstRaw = Start(raw);
+            // A start that ends after one frame leaves the driver little time to keep what it compiled:
+            // starts until its cache stops growing, as a machine that has played the game has it.
+            long kept = -1;
+            for (int i = 0; i < 10 && FolderBytes(cache.FullName) is var now && now != kept; i++)
+            {
+                kept = now;
+                Start(game, menu);
+                Start(raw);
+            }
             var gameStarts = new List<double>();
             var rawStarts = new List<double>();
             for (int i = 0; i < StartRuns; i++)
@@ -191,7 +201,7 @@ static class FiguresBench
             double ratio = Median(gameStarts) / Median(rawStarts);
             Console.WriteLine($"  start to the menu's first frame: {Median(gameStarts):0} ms, the raw window's {Median(rawStarts):0} ms: " +
                               $"{ratio:0.00}x (aim: at most 1.5x: {(ratio <= 1.5 ? "met" : "NOT met")}; medians of {StartRuns} in turn, the sprites kept from an earlier start)");
-            Console.WriteLine($"  the first start after an install or an update, painting its sprites: {first:0} ms, the raw window's {firstRaw:0} ms: {first / firstRaw:0.00}x");
+            Console.WriteLine($"  the first start after an install or an update, painting its sprites with the driver's shaders not yet compiled: {first:0} ms, the raw window's {firstRaw:0} ms: {first / firstRaw:0.00}x");
             if (ratio > 1.5)
                 Console.WriteLine("    not met: the game's own set-up, its first step and the upload of the first frame's sprites come on top of a window that opens no faster than the raw one (see README)");
         }
@@ -200,6 +210,8 @@ static class FiguresBench
             cache.Delete(recursive: true);
         }
     }
+
+    static long FolderBytes(string folder) => new DirectoryInfo(folder).EnumerateFiles("*", SearchOption.AllDirectories).Sum(f => f.Length);
 
     static string Script(string root, params string[] lines)
     {

@@ -9,7 +9,6 @@ public abstract class Component : EngineObject
     public SceneObject SceneObject => owner ?? throw new InvalidOperationException("component is not attached");
     public Transform Transform => SceneObject.Transform;
     public string Name => SceneObject.Name;
-    public string Tag => SceneObject.Tag;
     public Runtime Engine => SceneObject.Engine;
 
     /// <summary>The component's own switch; it only acts while its object is also active in the hierarchy.</summary>

@@ -23,13 +23,7 @@ public sealed class Input
     const int Buttons = 3;
     static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
-    readonly bool[] held = new bool[Buttons], wasHeld = new bool[Buttons];
-    readonly bool[] keyHeld = new bool[KeyCount], keyWasHeld = new bool[KeyCount];
-    readonly bool[] heldNext = new bool[Buttons], keyNext = new bool[KeyCount];
-    // Presses that began and ended between two frames still count as one press and one release.
-    readonly bool[] tapped = new bool[Buttons], keyTapped = new bool[KeyCount];
-    readonly bool[] downEdge = new bool[Buttons], upEdge = new bool[Buttons];
-    readonly bool[] keyDownEdge = new bool[KeyCount], keyUpEdge = new bool[KeyCount];
+    readonly Switches buttons = new(Buttons), keys = new(KeyCount);
     readonly List<Touch> touches = new();
     readonly List<Touch> touchesNext = new();
     readonly System.Text.StringBuilder typedNext = new();
@@ -47,17 +41,9 @@ public sealed class Input
 
     public void SetPointer(Vector2 screen) => mouseNext = screen;
 
-    public void SetButton(int button, bool down)
-    {
-        if (heldNext[button] && !down && !held[button]) tapped[button] = true;
-        heldNext[button] = down;
-    }
+    public void SetButton(int button, bool down) => buttons.Set(button, down);
 
-    public void SetKey(Key key, bool down)
-    {
-        if (keyNext[(int)key] && !down && !keyHeld[(int)key]) keyTapped[(int)key] = true;
-        keyNext[(int)key] = down;
-    }
+    public void SetKey(Key key, bool down) => keys.Set((int)key, down);
 
     public void AddTouch(Touch t) => touchesNext.Add(t);
 
@@ -65,17 +51,17 @@ public sealed class Input
 
     // ---- what behaviours read ----
 
-    public bool GetMouseButton(int button) => held[button];
-    public bool GetMouseButtonDown(int button) => downEdge[button];
-    public bool GetMouseButtonUp(int button) => upEdge[button];
-    public bool GetKey(Key key) => keyHeld[(int)key];
-    public bool GetKeyDown(Key key) => keyDownEdge[(int)key];
-    public bool GetKeyUp(Key key) => keyUpEdge[(int)key];
+    public bool GetMouseButton(int button) => buttons.Held[button];
+    public bool GetMouseButtonDown(int button) => buttons.Down[button];
+    public bool GetMouseButtonUp(int button) => buttons.Up[button];
+    public bool GetKey(Key key) => keys.Held[(int)key];
+    public bool GetKeyDown(Key key) => keys.Down[(int)key];
+    public bool GetKeyUp(Key key) => keys.Up[(int)key];
     /// <summary>The back key (Escape on the desktop) went down this frame.</summary>
     public bool BackPressed => GetKeyDown(Key.Escape);
 
     /// <summary>The back key is answered (a screen over the others closed): nothing after this hears it in this frame.</summary>
-    public void TakeBack() => keyDownEdge[(int)Key.Escape] = false;
+    public void TakeBack() => keys.Down[(int)Key.Escape] = false;
     public bool ShiftHeld => GetKey(Key.LeftShift) || GetKey(Key.RightShift);
     /// <summary>The pointer's place as the player left it, even while a made press holds <see cref="MousePosition"/> elsewhere.</summary>
     public Vector2 RealPointer => mouseNext;
@@ -90,9 +76,9 @@ public sealed class Input
         madePressAt = point;
         madePressFrames = frames;
         MousePosition = point;
-        downEdge[0] = !held[0];
-        upEdge[0] = false;
-        held[0] = true;
+        buttons.Down[0] = !buttons.Held[0];
+        buttons.Up[0] = false;
+        buttons.Held[0] = true;
     }
 
     public bool MakingPress => madePressFrames >= 0;
@@ -102,9 +88,9 @@ public sealed class Input
         if (madePressFrames < 0) return;
         MousePosition = madePressAt;
         bool release = --madePressFrames <= 0;
-        held[0] = !release;
-        downEdge[0] = false;
-        upEdge[0] = release;
+        buttons.Held[0] = !release;
+        buttons.Down[0] = false;
+        buttons.Up[0] = release;
         if (release) madePressFrames = -1;
     }
 
@@ -112,27 +98,40 @@ public sealed class Input
     internal void BeginFrame()
     {
         MousePosition = mouseNext;
-        for (int b = 0; b < Buttons; b++)
-        {
-            wasHeld[b] = held[b];
-            held[b] = heldNext[b] || tapped[b];
-            downEdge[b] = held[b] && !wasHeld[b];
-            upEdge[b] = !held[b] && wasHeld[b];
-            tapped[b] = false;
-        }
-        for (int k = 0; k < KeyCount; k++)
-        {
-            keyWasHeld[k] = keyHeld[k];
-            keyHeld[k] = keyNext[k] || keyTapped[k];
-            keyDownEdge[k] = keyHeld[k] && !keyWasHeld[k];
-            keyUpEdge[k] = !keyHeld[k] && keyWasHeld[k];
-            keyTapped[k] = false;
-        }
+        buttons.BeginFrame();
+        keys.BeginFrame();
         ContinueMadePress();
         touches.Clear();
         touches.AddRange(touchesNext);
         touchesNext.Clear();
         TypedText = typedNext.Length == 0 ? "" : typedNext.ToString();
         typedNext.Clear();
+    }
+
+    /// <summary>The mouse buttons or the keys: what is held this frame and what went down or up, from what the backend wrote since.</summary>
+    sealed class Switches(int count)
+    {
+        public readonly bool[] Held = new bool[count], Down = new bool[count], Up = new bool[count];
+        readonly bool[] next = new bool[count];
+        // Presses that began and ended between two frames still count as one press and one release.
+        readonly bool[] tapped = new bool[count];
+
+        public void Set(int i, bool down)
+        {
+            if (next[i] && !down && !Held[i]) tapped[i] = true;
+            next[i] = down;
+        }
+
+        public void BeginFrame()
+        {
+            for (int i = 0; i < count; i++)
+            {
+                bool was = Held[i];
+                Held[i] = next[i] || tapped[i];
+                Down[i] = Held[i] && !was;
+                Up[i] = !Held[i] && was;
+                tapped[i] = false;
+            }
+        }
     }
 }

@@ -19,6 +19,4 @@ public sealed class Log
     public bool Contains(string text) => lines.Exists(l => l.Contains(text, StringComparison.Ordinal));
 
     public int Count(string line) => lines.Count(l => l == line);
-
-    public void Clear() => lines.Clear();
 }

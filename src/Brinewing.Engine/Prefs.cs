@@ -46,10 +46,11 @@ public sealed class Prefs
     public static Prefs Peek(string? dataDir, string fileName = FileName)
     {
         var prefs = new Prefs(new(), null, new Log());
-        if (dataDir is null) return prefs;
+        // Asked first: a first start has no file, and an exception costs a start several milliseconds.
+        if (dataDir is null || Path.Combine(dataDir, fileName) is var path && !File.Exists(path)) return prefs;
         try
         {
-            foreach (var (key, value) in PrefsFile.Decode(DurableFile.ReadBounded(Path.Combine(dataDir, fileName), MaxFileBytes)).Values) prefs.values[key] = value;
+            foreach (var (key, value) in PrefsFile.Decode(DurableFile.ReadBounded(path, MaxFileBytes)).Values) prefs.values[key] = value;
         }
         catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException) { }
         return prefs;

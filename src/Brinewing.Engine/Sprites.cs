@@ -35,7 +35,6 @@ public sealed class SpriteLibrary
     readonly Dictionary<string, SpriteArt> sprites = new();
 
     public IEnumerable<SpriteArt> All => sprites.Values;
-    public int Count => sprites.Count;
 
     public void Add(SpriteArt art) => sprites[art.Name] = art;
 

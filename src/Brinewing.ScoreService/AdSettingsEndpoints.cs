@@ -1,5 +1,4 @@
 using Brinewing.Game.platform;
-using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 
 namespace Brinewing.ScoreService;

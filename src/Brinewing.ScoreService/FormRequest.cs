@@ -1,5 +1,3 @@
-using Microsoft.AspNetCore.Http;
-
 namespace Brinewing.ScoreService;
 
 /// <summary>Reads a request's URL-encoded form within the size the service takes.</summary>

@@ -1,6 +1,5 @@
 using Brinewing.Game.platform;
 using Brinewing.ScoreService.Storage;
-using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 
 namespace Brinewing.ScoreService;

@@ -1,7 +1,6 @@
 using System.Net;
 using System.Text;
 using Brinewing.Game.platform;
-using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 
 namespace Brinewing.ScoreService;

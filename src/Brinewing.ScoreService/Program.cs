@@ -1,6 +1,5 @@
 using Brinewing.ScoreService;
 using Brinewing.ScoreService.Storage;
-using Microsoft.AspNetCore.Hosting;
 
 // The score service on its own: `--urls` where it listens (default http://127.0.0.1:5080), `--db`
 // a PostgreSQL connection string, `--data-dir` the SQLite file's folder; every other setting under

@@ -1,7 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
 using Brinewing.ScoreService.Storage;
-using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.Logging;
 

@@ -1,5 +1,4 @@
 using Brinewing.ScoreService.Storage;
-using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace Brinewing.ScoreService;

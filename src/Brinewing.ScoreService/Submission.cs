@@ -1,6 +1,5 @@
 using System.Globalization;
 using Brinewing.Game.platform;
-using Microsoft.AspNetCore.Http;
 
 namespace Brinewing.ScoreService;
 

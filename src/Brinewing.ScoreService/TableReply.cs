@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Text;
 using Brinewing.Game.platform;
 using Brinewing.ScoreService.Storage;
-using Microsoft.AspNetCore.Http;
 
 namespace Brinewing.ScoreService;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brinewing.Desktop.Drawing;
-using Brinewing.Engine;
 
 namespace Brinewing.Desktop.Tests;
 

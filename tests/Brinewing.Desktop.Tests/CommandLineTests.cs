@@ -1,5 +1,4 @@
 using Brinewing.Engine;
-using Brinewing.Game;
 
 namespace Brinewing.Desktop.Tests;
 

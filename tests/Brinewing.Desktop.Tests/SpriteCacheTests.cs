@@ -30,6 +30,18 @@ public unsafe class SpriteCacheTests
         Assert.Equal([10, 20, 250, 30, 41, 250, 25], chain);
     }
 
+    [Fact]
+    public void A_column_one_texel_wide_halves_down_its_length_channel_by_channel()
+    {
+        // 1x4, two channels: 1x2, then 1x1.
+        byte[] chain = new byte[MipChain.Bytes(1, 4, 2)];
+        byte[] first = [0, 100, 10, 200, 20, 0, 31, 1];
+        first.CopyTo(chain, 0);
+        fixed (byte* p = chain) MipChain.Fill(p, 1, 4, 2);
+
+        Assert.Equal([.. first, 5, 150, 26, 1, 16, 76], chain);
+    }
+
     static SpriteCache Cache(TempFolder folder)
     {
         var cache = new SpriteCache(folder.Path, Task.FromResult<string?>(null));

@@ -1,5 +1,3 @@
-using Brinewing.Engine;
-
 namespace Brinewing.Engine.Tests;
 
 public class AudioClipTests

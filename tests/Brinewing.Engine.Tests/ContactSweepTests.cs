@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brinewing.Engine;
 
 namespace Brinewing.Engine.Tests;
 

@@ -253,6 +253,28 @@ public class KeyboardFocusTests
         Assert.Equal(["No"], clicked);
     }
 
+    [Fact]
+    public void The_focus_ring_takes_the_shape_of_the_focused_thing()
+    {
+        // Half the reference size: every length on the picture is halved.
+        var h = new Headless(rt => rt.Scenes.Register("S", s =>
+        {
+            var canvas = s.Create("Canvas").Add<WidgetCanvas>();
+            canvas.Add(new Button("Card") { FocusFirst = true, Size = new Vector2(460, 340), CornerRadius = 24, Position = new Vector2(-200, 0) });
+            canvas.Add(new Button("Pill") { Size = new Vector2(300, 80), Position = new Vector2(300, 0) });
+        }), width: 640, height: 360);
+        h.Load("S");
+        h.Step();
+        var focus = h.Engine.KeyboardFocus;
+
+        // A card's ring follows the card's corners on the picture, not an oval around it.
+        Assert.Equal(12, focus.Focused!.Value.Corner, 3);
+        // A widget its sprite draws has round ends.
+        h.TapKey(Key.Tab);
+        Assert.Equal("Pill", focus.Focused?.Name);
+        Assert.Equal(0, focus.Focused!.Value.Corner);
+    }
+
     sealed class PromptBehaviour : Behaviour
     {
         public List<string> Clicked = null!;

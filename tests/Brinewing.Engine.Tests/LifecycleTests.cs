@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Brinewing.Engine;
 
 namespace Brinewing.Engine.Tests;
 

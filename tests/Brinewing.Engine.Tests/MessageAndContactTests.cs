@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brinewing.Engine;
 
 namespace Brinewing.Engine.Tests;
 
@@ -71,7 +70,7 @@ public class MessageAndContactTests
     [Fact]
     public void A_contact_begins_once_per_overlap_start()
     {
-        var (h, sub, mine, journal) = Pair();
+        var (h, _, mine, journal) = Pair();
         mine.Transform.LocalPosition = new Vector3(0.8f, 0, 0);
         h.Step(5);
         Assert.Equal(new[] { "sub.Trigger:Mine" }, journal.Where(j => j.Contains("Trigger")));
@@ -87,7 +86,7 @@ public class MessageAndContactTests
     [InlineData("inactive object")]
     public void No_contact_for_a_switched_off_collider(string how)
     {
-        var (h, sub, mine, journal) = Pair();
+        var (h, _, mine, journal) = Pair();
         if (how == "disabled collider") mine.Require<BoxCollider2D>().Enabled = false;
         else mine.SetActive(false);
         mine.Transform.LocalPosition = Vector3.Zero;
@@ -98,7 +97,7 @@ public class MessageAndContactTests
     [Fact]
     public void A_rotated_box_is_hit_only_along_its_length()
     {
-        var (h, sub, mine, journal) = Pair();
+        var (h, _, mine, _) = Pair();
         var beam = mine.Require<BoxCollider2D>();
         beam.Size = new Vector2(6, 0.2f);
         mine.Transform.LocalPosition = Vector3.Zero;
@@ -111,7 +110,7 @@ public class MessageAndContactTests
     [Fact]
     public void The_point_query_respects_the_layer_mask()
     {
-        var (h, sub, mine, journal) = Pair();
+        var (h, _, mine, _) = Pair();
         mine.Layer = 5;
         var physics = h.Engine.Physics;
         var at = new Vector2(5, 0);

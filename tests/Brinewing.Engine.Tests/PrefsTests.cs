@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Brinewing.Engine.Tests;
 
 public class PrefsTests

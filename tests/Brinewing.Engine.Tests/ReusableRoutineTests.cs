@@ -1,5 +1,4 @@
 using System.Collections;
-using Brinewing.Engine;
 
 namespace Brinewing.Engine.Tests;
 

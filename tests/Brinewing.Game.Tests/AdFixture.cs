@@ -1,7 +1,6 @@
 using Brinewing.Engine;
 using Brinewing.Game.ads;
 using Brinewing.Game.platform;
-using Brinewing.Game.scenes;
 
 namespace Brinewing.Game.Tests;
 

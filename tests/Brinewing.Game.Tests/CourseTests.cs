@@ -1,5 +1,4 @@
 using Brinewing.Game.run;
-using Brinewing.Game.scenes;
 using T = Brinewing.Game.scenes.LevelSeaTuning;
 
 namespace Brinewing.Game.Tests;

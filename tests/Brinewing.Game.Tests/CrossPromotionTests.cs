@@ -1,4 +1,3 @@
-using Brinewing.Engine;
 using Brinewing.Engine.Tests;
 using Brinewing.Game.ads;
 using Brinewing.Game.platform;

@@ -3,7 +3,6 @@ using System.Reflection.Emit;
 using Brinewing.Engine;
 using Brinewing.Game.progression;
 using Brinewing.Game.replay;
-using Brinewing.Game.scenes;
 using Brinewing.Game.screens;
 
 namespace Brinewing.Game.Tests;

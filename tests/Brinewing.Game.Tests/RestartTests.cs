@@ -2,7 +2,6 @@ using Brinewing.Engine;
 using Brinewing.Game.progression;
 using Brinewing.Game.run;
 using Brinewing.Game.scenes;
-using Brinewing.Game.screens;
 
 namespace Brinewing.Game.Tests;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brinewing.Engine;
 using Brinewing.Game.run;
 using static Brinewing.Game.Tests.RunVisit;

@@ -3,7 +3,6 @@ using Brinewing.Engine;
 using Brinewing.Engine.Tests;
 using Brinewing.Game.platform;
 using Brinewing.Game.run;
-using Brinewing.Game.screens;
 using S = Brinewing.Game.screens.SettingsPanel;
 
 namespace Brinewing.Game.Tests;

@@ -1,5 +1,4 @@
 using Brinewing.Game.progression;
-using Brinewing.Game.run;
 using Brinewing.TestSupport;
 
 namespace Brinewing.Game.Tests;

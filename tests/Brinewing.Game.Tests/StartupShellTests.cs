@@ -1,7 +1,6 @@
 using Brinewing.Engine;
 using Brinewing.Engine.Tests;
 using Brinewing.Game.ads;
-using Brinewing.Game.platform;
 
 namespace Brinewing.Game.Tests;
 

@@ -1,5 +1,4 @@
 using Brinewing.Engine;
-using Brinewing.Game.screens;
 using Brinewing.Game.tournament;
 using static Brinewing.Game.tournament.LadderNames;
 

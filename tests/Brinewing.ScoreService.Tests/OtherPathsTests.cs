@@ -1,6 +1,5 @@
 using System.Net;
 using Brinewing.Game.platform;
-using Brinewing.ScoreService.Storage;
 
 namespace Brinewing.ScoreService.Tests;
 

@@ -1,4 +1,3 @@
-using System.Net;
 using Brinewing.Game.platform;
 using Brinewing.ScoreService.Testing;
 

@@ -37,20 +37,9 @@ sealed unsafe class FontAtlas
         if (atlas.glyphs == null) return atlas;
         atlas.count = codepoints.Length;
         Rectangle* recs;
-        atlas.image = WithMipmaps(Raylib.GenImageFontAtlas(atlas.glyphs, &recs, atlas.count, size, Padding, 0));
+        atlas.image = MipChain.WithMipmaps(Raylib.GenImageFontAtlas(atlas.glyphs, &recs, atlas.count, size, Padding, 0));
         atlas.recs = recs;
         return atlas;
-    }
-
-    /// <summary>The atlas with its mipmaps, made here on the worker rather than by the GPU.</summary>
-    static Raylib_cs.Image WithMipmaps(Raylib_cs.Image image)
-    {
-        if (image.Data == null) return image;
-        int texel = Raylib.GetPixelDataSize(1, 1, image.Format);
-        image.Data = Raylib.MemRealloc(image.Data, (uint)MipChain.Bytes(image.Width, image.Height, texel));
-        MipChain.Fill((byte*)image.Data, image.Width, image.Height, texel);
-        image.Mipmaps = MipChain.Levels(image.Width, image.Height);
-        return image;
     }
 
     /// <summary>The font, its atlas uploaded as a texture (on the window's thread); false when the file gave no glyphs.</summary>

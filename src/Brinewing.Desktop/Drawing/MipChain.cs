@@ -1,3 +1,6 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
 namespace Brinewing.Desktop.Drawing;
 
 /// <summary>
@@ -32,21 +35,44 @@ static unsafe class MipChain
         }
     }
 
-    static (int, int) Half(int width, int height) => (Math.Max(1, width / 2), Math.Max(1, height / 2));
+    /// <summary>A raylib image of one level given its mipmaps, in raylib's own memory, which unloading the image frees.</summary>
+    public static Image WithMipmaps(Image image)
+    {
+        if (image.Data == null) return image;
+        int texel = Raylib.GetPixelDataSize(1, 1, image.Format);
+        image.Data = Raylib.MemRealloc(image.Data, (uint)Bytes(image.Width, image.Height, texel));
+        Fill((byte*)image.Data, image.Width, image.Height, texel);
+        image.Mipmaps = Levels(image.Width, image.Height);
+        return image;
+    }
+
+    public static (int Width, int Height) Half(int width, int height) => (Math.Max(1, width / 2), Math.Max(1, height / 2));
+
+    /// <summary>
+    /// The chain that begins one level below <paramref name="pixels"/>: for art painted at twice the
+    /// size it is drawn at, the texture it is drawn from. From <see cref="NativeMemory"/>, the caller's.
+    /// </summary>
+    public static byte* Halved(byte* pixels, int width, int height, int texel)
+    {
+        var (w, h) = Half(width, height);
+        var chain = (byte*)NativeMemory.Alloc((nuint)Bytes(w, h, texel));
+        Halve(pixels, width, height, chain, w, h, texel);
+        Fill(chain, w, h, texel);
+        return chain;
+    }
 
     static void Halve(byte* source, int width, int height, byte* target, int w, int h, int texel)
     {
         long stride = (long)width * texel;
+        // A side one texel long is its own neighbour; on a longer one an odd last texel is left out.
+        long down = height > 1 ? stride : 0;
+        int across = width > 1 ? texel : 0;
         for (int y = 0; y < h; y++)
         {
-            byte* top = source + Math.Min(2 * y, height - 1) * stride, bottom = source + Math.Min(2 * y + 1, height - 1) * stride;
-            byte* row = target + (long)y * w * texel;
-            for (int x = 0; x < w; x++)
-            {
-                int left = Math.Min(2 * x, width - 1) * texel, right = Math.Min(2 * x + 1, width - 1) * texel;
+            byte* top = source + 2 * y * stride, bottom = top + down, row = target + (long)y * w * texel;
+            for (int x = 0; x < w; x++, top += 2 * texel, bottom += 2 * texel, row += texel)
                 for (int c = 0; c < texel; c++)
-                    row[x * texel + c] = (byte)((top[left + c] + top[right + c] + bottom[left + c] + bottom[right + c] + 2) >> 2);
-            }
+                    row[c] = (byte)((top[c] + top[c + across] + bottom[c] + bottom[c + across] + 2) >> 2);
         }
     }
 }

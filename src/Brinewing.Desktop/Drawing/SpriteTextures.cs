@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Brinewing.Engine;
 using Raylib_cs;
 using Color = Brinewing.Engine.Color;
@@ -10,10 +9,10 @@ namespace Brinewing.Desktop.Drawing;
 
 /// <summary>
 /// The GPU textures of the game's sprites. Each piece of art is painted into a render texture at
-/// the size it is drawn at times <see cref="Supersampling"/>, and given mipmaps (made on the CPU)
-/// and trilinear filtering: drawn at its size, each pixel is the mean of four painted ones, so
-/// edges are smooth. What is painted is kept in a <see cref="SpriteCache"/>, so the next start
-/// loads it instead.
+/// the size it is drawn at times <see cref="Supersampling"/>, and filtered down on the CPU to the
+/// size it is drawn at, with mipmaps below and trilinear filtering: each pixel drawn is the mean of
+/// four painted ones, so edges are smooth. What is painted is kept in a <see cref="SpriteCache"/>,
+/// so the next start loads it instead.
 /// A sprite is painted when first drawn; after the first frame the ones not yet seen are painted
 /// ahead a few at a time, at the size the window suggests, and a sprite drawn much larger than it
 /// was painted for (a window made larger) is painted again between frames. Textures hold
@@ -21,11 +20,11 @@ namespace Brinewing.Desktop.Drawing;
 /// </summary>
 sealed unsafe class SpriteTextures : IDisposable
 {
-    /// <summary>Texels for each pixel a sprite is drawn at; mipmaps filter it down.</summary>
+    /// <summary>Pixels painted for each pixel a sprite is drawn at; the texture is the painting halved.</summary>
     const float Supersampling = 2;
     const int MaxSide = 4096;
-    /// <summary>A sprite drawn this much larger than it was painted for is painted again.</summary>
-    const float Outgrown = 1.25f;
+    /// <summary>A sprite drawn this much larger than it was painted for is painted again: up to that its texture is magnified.</summary>
+    const float Outgrown = 1.1f;
     /// <summary>The window height the art's own pixels are drawn at, to guess the size of sprites not seen yet.</summary>
     const float ReferenceHeight = 720;
 
@@ -60,8 +59,9 @@ sealed unsafe class SpriteTextures : IDisposable
         canvas = new SpriteCanvas(text);
         this.cache = cache;
         cache.Confirm(text.FontFile);
-        Disc = PaintArt(new SpriteArt("disc", 64, 64, c => c.FillCircle(32, 32, 32, Color.White)), 2, false);
-        SoftDot = PaintArt(new SpriteArt("soft dot", 32, 32, c => c.RadialGradient(16, 16, 16, Color.White, Color.White.WithAlpha(0))), 2, false);
+        // Drawn at many sizes, so their textures are twice their art's size.
+        Disc = PaintArt(new SpriteArt("disc", 64, 64, c => c.FillCircle(32, 32, 32, Color.White)), 2 * Supersampling, false);
+        SoftDot = PaintArt(new SpriteArt("soft dot", 32, 32, c => c.RadialGradient(16, 16, 16, Color.White, Color.White.WithAlpha(0))), 2 * Supersampling, false);
     }
 
     /// <summary>A white disc, for the round corners of panels.</summary>
@@ -161,13 +161,16 @@ sealed unsafe class SpriteTextures : IDisposable
     Texture2D PaintArt(SpriteArt art, float scale, bool repeat)
     {
         scale = Fitted(art, scale);
-        var (w, h) = SizeAt(art, scale);
+        var (paintedW, paintedH) = SizeAt(art, scale);
+        var (w, h) = MipChain.Half(paintedW, paintedH);
         if (!cache.TryLoad(art.Name, w, h, scale, out var texture))
         {
             var painted = PaintTexture(art, scale);
             var image = Raylib.LoadImageFromTexture(painted);
             Raylib.UnloadTexture(painted);
-            texture = Upload(image, out var chain);
+            var chain = MipChain.Halved((byte*)image.Data, image.Width, image.Height, 4);
+            Raylib.UnloadImage(image);
+            texture = Raylib.LoadTextureFromImage(SpriteCache.Chain(chain, w, h));
             cache.Keep(art.Name, w, h, scale, chain);
         }
         Filter(texture, repeat);
@@ -237,20 +240,6 @@ sealed unsafe class SpriteTextures : IDisposable
         return target.Texture;
     }
 
-    /// <summary>
-    /// Uploads an RGBA image (and unloads it) with its mipmaps made on the CPU: a software renderer
-    /// makes them far slower. The chain of levels, from <see cref="NativeMemory"/>, is the caller's.
-    /// </summary>
-    static Texture2D Upload(Raylib_cs.Image image, out byte* chain)
-    {
-        int w = image.Width, h = image.Height;
-        long first = (long)w * h * 4;
-        chain = (byte*)NativeMemory.Alloc((nuint)MipChain.Bytes(w, h, 4));
-        Buffer.MemoryCopy(image.Data, chain, first, first);
-        Raylib.UnloadImage(image);
-        MipChain.Fill(chain, w, h, 4);
-        return Raylib.LoadTextureFromImage(SpriteCache.Chain(chain, w, h));
-    }
 
     static void Filter(Texture2D texture, bool repeat)
     {
@@ -279,8 +268,9 @@ sealed unsafe class SpriteTextures : IDisposable
         }
         Raylib.ImageFormat(&decodedImage, PixelFormat.UncompressedR8G8B8A8);
         Raylib.ImageAlphaPremultiply(&decodedImage);
-        var texture = Upload(decodedImage, out var chain);
-        NativeMemory.Free(chain);
+        decodedImage = MipChain.WithMipmaps(decodedImage);
+        var texture = Raylib.LoadTextureFromImage(decodedImage);
+        Raylib.UnloadImage(decodedImage);
         Filter(texture, false);
         return texture;
     }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Brinewing.Engine;
 
 /// <summary>A rectangle that groups widgets, with an optional fill, sprite and outline.</summary>

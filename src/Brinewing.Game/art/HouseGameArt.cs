@@ -18,6 +18,8 @@ public sealed record HouseGame(string Title, string Tagline, string Icon, string
 public static class HouseGameArt
 {
     public const int IconSize = 128, PosterWidth = 820, PosterHeight = 300;
+    /// <summary>The icon's rounded corners, at <see cref="IconSize"/>.</summary>
+    public const float IconCornerRadius = 30;
 
     public static readonly HouseGame[] Games =
     [
@@ -40,7 +42,7 @@ public static class HouseGameArt
 
     public static void Icon(ICanvas c, HouseGame g)
     {
-        const float S = IconSize, R = 30;
+        const float S = IconSize, R = IconCornerRadius;
         c.FillRoundedRect(0, 5, S, S - 5, R, Shadow);
         c.FillRoundedRect(0, 0, S, S - 5, R, g.Bottom);
         c.FillRoundedRect(4, 4, S - 8, (S - 5) * 0.62f, R * 0.85f, g.Top);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brinewing.Engine;
 using static Brinewing.Game.art.ArtKit;
 

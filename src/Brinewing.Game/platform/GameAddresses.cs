@@ -55,9 +55,6 @@ public sealed record GameAddresses(string StorePage, string DeveloperPage, strin
     /// <summary>A path of the maker's service (one of <see cref="ServiceWire"/>'s).</summary>
     internal string Service(string path) => ServiceHost + path;
 
-    /// <summary>A path of the promotion host.</summary>
-    internal string Promotion(string path) => PromotionHost + path;
-
     GameAddresses With(IEnumerable<KeyValuePair<string, string>> values, string source, Log log)
     {
         var result = this;

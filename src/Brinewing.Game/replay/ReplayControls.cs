@@ -22,9 +22,6 @@ public sealed class ReplayControls : Behaviour
     int speed = 1;
     bool held;
 
-    public int Speed => speed;
-    public bool Held => held;
-
     protected override void OnEnable()
     {
         Engine.Held += Listen;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brinewing.Engine;
 using Brinewing.Game.replay;
-using Brinewing.Game.screens;
 
 namespace Brinewing.Game.run;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using Brinewing.Engine;
-using Brinewing.Game.progression;
 using Brinewing.Game.screens;
 
 namespace Brinewing.Game.run;

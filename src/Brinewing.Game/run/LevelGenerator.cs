@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brinewing.Engine;
-using Brinewing.Game.progression;
 
 namespace Brinewing.Game.run;
 

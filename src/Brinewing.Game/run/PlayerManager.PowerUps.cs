@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brinewing.Engine;
-using Brinewing.Game.screens;
 
 namespace Brinewing.Game.run;
 

@@ -3,7 +3,6 @@ using System.Numerics;
 using Brinewing.Engine;
 using Brinewing.Game.progression;
 using Brinewing.Game.scenes;
-using Brinewing.Game.screens;
 
 namespace Brinewing.Game.run;
 

@@ -10,5 +10,5 @@ namespace Brinewing.Game.run;
 /// </summary>
 public sealed record RunParts(
     LevelManager Level, LevelGenerator Generator, PlayerManager Submarine, ResolutionManager Fitting,
-    GUIManager Screens, MissionManager Missions, SceneObject ObstaclesManager, TorpedoMain Torpedoes, PowerUpMain PowerUps,
+    GUIManager Screens, MissionManager Missions, TorpedoMain Torpedoes, PowerUpMain PowerUps,
     replay.RunTape Tape);

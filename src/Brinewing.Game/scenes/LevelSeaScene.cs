@@ -57,7 +57,7 @@ public static class LevelSeaScene
         var (screens, missions) = LevelSeaScreens.Build(scene, obstacles);
         screens.host = game.Host;
         LevelSeaSubmission.Build(scene, screens, game);
-        var parts = new RunParts(level, generator, submarine, fitting, screens, missions, obstacles, pools.Torpedoes, pools.PowerUps, tape);
+        var parts = new RunParts(level, generator, submarine, fitting, screens, missions, pools.Torpedoes, pools.PowerUps, tape);
         level.parts = generator.parts = submarine.parts = fitting.parts = screens.parts = input.parts = tape.parts = parts;
         missions.parts = parts;
         if (watching is not null) LevelSeaReplayMark.Build(scene, tape);

@@ -97,7 +97,7 @@ public static partial class LevelSeaScreens
         var badge = kit.Label(end, "NewBest", "NEW BEST!", 3.3f, -5.8f, 0.32f, EndOrder + 1, TextAlign.Center, Coral).SceneObject;
         badge.SetActive(false);
         kit.Label(end, "ScoreCaption", "SCORE", 0, -6.35f, 0.28f, EndOrder + 1, TextAlign.Center, TextMuted);
-        kit.Button(end, RunButtons.WatchReplay, ScreenArt.PillSmallTeal, -3.0f, -6.95f, EndOrder + 1, "Watch replay", 0.26f);
+        kit.Button(end, RunButtons.WatchReplay, ScreenArt.PillSmallTeal, -3.0f, -6.95f, EndOrder + 1, "WATCH REPLAY", 0.28f);
         kit.Button(end, RunButtons.SubmitScoreButton, ScreenArt.PillSmallTeal, 3.0f, -6.95f, EndOrder + 1, "SUBMIT", 0.32f);
         gui.finishTexts[0] = kit.Label(end, "Score", "0", 0, -6.95f, 0.85f, EndOrder + 1);
         kit.Sprite(end, "CoinIcon", ScreenIcons.Coin, -0.35f, -7.7f, EndOrder + 1, 0.5f);

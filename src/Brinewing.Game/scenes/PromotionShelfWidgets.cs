@@ -20,7 +20,11 @@ public static class PromotionShelfWidgets
         var icons = new Image[Count];
         for (int i = 0; i < Count; i++)
         {
-            slots[i] = shelf.Add(new Button(Slot + i) { Size = new Vector2(IconSize, IconSize), Position = new Vector2(0, -62 + i * Spacing) });
+            slots[i] = shelf.Add(new Button(Slot + i)
+            {
+                Size = new Vector2(IconSize, IconSize), Position = new Vector2(0, -62 + i * Spacing),
+                CornerRadius = IconSize * art.HouseGameArt.IconCornerRadius / art.HouseGameArt.IconSize,
+            });
             icons[i] = slots[i].Add(new Image(Slot + i + "Icon") { Size = new Vector2(IconSize, IconSize), PreserveAspect = true });
         }
         menuObject.Add<PromotionShelf>(p => { p.Shelf = shelf; p.Slots = slots; p.Icons = icons; p.promotion = promotion; });

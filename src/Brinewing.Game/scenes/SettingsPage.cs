@@ -56,6 +56,8 @@ public static class SettingsPage
     {
         var b = MenuWidgets.Pill(name, caption, MenuArt.ModeButton, position, click);
         b.Size = new Vector2(70, 56);
+        // The pill squeezed this narrow is a box with softened corners: its focus ring is one too.
+        b.CornerRadius = 12;
         b.FontSize = 34;
         return b;
     }

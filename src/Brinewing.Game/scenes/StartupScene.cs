@@ -2,7 +2,6 @@ using System.Numerics;
 using Brinewing.Engine;
 using Brinewing.Game.ads;
 using Brinewing.Game.art;
-using Brinewing.Game.platform;
 using Brinewing.Game.screens;
 
 namespace Brinewing.Game.scenes;

@@ -47,15 +47,20 @@ public static partial class TournamentScene
         panel.Add(new Image("FinalVersus", LadderArt.Versus) { Size = new Vector2(58, 58), Position = new Vector2(0, FinalY) });
 
         Legend(panel);
-        panel.Add(new Label(NoticeBoardText, TournaMentHandler.FetchingText) { FontSize = 28, Wrap = true, Position = new Vector2(0, 178), Size = new Vector2(760, 100), Color = Foam, Shadow = Shadow });
-        panel.Add(new Label(NoticeBoardText2, "Out in round 1. Pick a championship and try again!") { FontSize = 22, Position = new Vector2(0, 246), Size = new Vector2(700, 30), Color = Amber, Shadow = Shadow });
-        panel.Add(new Label(NoticeBoardText3, "So close! Pick a championship and go again.") { FontSize = 22, Position = new Vector2(0, 246), Size = new Vector2(700, 30), Color = Amber, Shadow = Shadow });
+        // Low enough that the three lines of the lost-connection notice clear the legend above it.
+        panel.Add(new Label(NoticeBoardText, TournaMentHandler.FetchingText) { FontSize = 26, Wrap = true, Position = new Vector2(0, 194), Size = new Vector2(760, 96), Color = Foam, Shadow = Shadow });
+        panel.Add(LossNotice(NoticeBoardText2, "Out in round 1. Pick a championship and try again!"));
+        panel.Add(LossNotice(NoticeBoardText3, "So close! Pick a championship and go again."));
         panel.Add(MenuWidgets.Pill(LadderNames.GoButton, "Go!", MenuArt.PlayButton, new Vector2(392, 294), handler.OnGoClick, scale: 0.62f, focusFirst: true));
         panel.Add(MenuWidgets.Pill(BackConnectionLoss, "Back", MenuArt.ModeButton, new Vector2(-392, 294), handler.BackConnectionLoss, scale: 0.62f, focusFirst: true));
         var back = panel.Add(Round(LadderNames.BacktoselectTour, LadderArt.Back, new Vector2(-578, -298), handler.DisplayTourBackClick));
         back.Size = new Vector2(80, 80);
         return panel;
     }
+
+    /// <summary>The line under the notice after a lost stage; the two losses share its place.</summary>
+    static Label LossNotice(string name, string text) =>
+        new(name, text) { FontSize = 22, Position = new Vector2(0, 246), Size = new Vector2(700, 30), Color = Amber, Shadow = Shadow };
 
     /// <summary>What the plates' colours mean, under the bracket.</summary>
     static void Legend(Panel panel)

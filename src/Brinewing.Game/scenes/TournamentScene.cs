@@ -71,10 +71,10 @@ public static partial class TournamentScene
             string wins = championship.WinsNeeded == 1 ? "1 championship" : $"{championship.WinsNeeded} championships";
             mark.Add(new Label(Lock(n) + "Text", $"Win {wins} to open") { FontSize = 24, Position = new Vector2(0, 52), Size = new Vector2(420, 32), Color = Foam, Shadow = Shadow });
         }
-        card.AddClip(new TweenClip(UpAnim, CardTime) { PositionFrom = Vector2.Zero, PositionTo = new Vector2(-CardSlide, 0), AlphaFrom = 1, AlphaTo = 0, HideAtEnd = true });
-        card.AddClip(new TweenClip(DownAnim, CardTime) { PositionFrom = new Vector2(CardSlide, 0), PositionTo = Vector2.Zero, AlphaFrom = 0, AlphaTo = 1 });
-        card.AddClip(new TweenClip(UpAnimBack, CardTime) { PositionFrom = new Vector2(-CardSlide, 0), PositionTo = Vector2.Zero, AlphaFrom = 0, AlphaTo = 1 });
-        card.AddClip(new TweenClip(DownAnimBack, CardTime) { PositionFrom = Vector2.Zero, PositionTo = new Vector2(CardSlide, 0), AlphaFrom = 1, AlphaTo = 0, HideAtEnd = true });
+        card.AddClip(Slide(UpAnim, 0, -CardSlide, appears: false));
+        card.AddClip(Slide(DownAnim, CardSlide, 0, appears: true));
+        card.AddClip(Slide(UpAnimBack, -CardSlide, 0, appears: true));
+        card.AddClip(Slide(DownAnimBack, 0, CardSlide, appears: false));
         if (n > 1)
         {
             card.Position = new Vector2(0, -500);
@@ -83,6 +83,16 @@ public static partial class TournamentScene
         card.Clicked += click;
         return card;
     }
+
+    /// <summary>A card's slide from x <paramref name="from"/> to <paramref name="to"/>, fading in as it comes, or out and hidden as it goes.</summary>
+    static TweenClip Slide(string name, float from, float to, bool appears) => new(name, CardTime)
+    {
+        PositionFrom = new Vector2(from, 0),
+        PositionTo = new Vector2(to, 0),
+        AlphaFrom = appears ? 0 : 1,
+        AlphaTo = appears ? 1 : 0,
+        HideAtEnd = !appears,
+    };
 
     static Button Round(string name, string sprite, Vector2 position, Action click)
     {

@@ -1,9 +1,7 @@
 using System.Collections;
 using Brinewing.Engine;
 using Brinewing.Game.ads;
-using Brinewing.Game.platform;
 using Brinewing.Game.progression;
-using Brinewing.Game.run;
 using Brinewing.Game.tournament;
 
 namespace Brinewing.Game.screens;

@@ -1,7 +1,6 @@
 using System.Collections;
 using Brinewing.Engine;
 using Brinewing.Game.progression;
-using Brinewing.Game.run;
 
 namespace Brinewing.Game.screens;
 
@@ -52,15 +51,11 @@ public sealed partial class GUIManager
     {
         if (!shopHidden) yield break;
         Fade(0.4f, 1);
-        if (showPause)
+        if (CloseRunScreen())
         {
-            showPause = false;
-            HidePauseScreen();
             InRunDisplay.SetActive(true);
             startPowerUpRow?.SetActive(true);
         }
-        else Move(finishMenu, 0, 0, 0.55f);
-        endShown = false;
         yield return new WaitSeconds(0.5f);
         Fade(0.4f, 0);
         BeginRetry();
@@ -83,13 +78,7 @@ public sealed partial class GUIManager
         if (!shopHidden) yield break;
         starting = false;
         Fade(0.4f, 1);
-        if (showPause)
-        {
-            showPause = false;
-            HidePauseScreen();
-        }
-        else Move(finishMenu, 0, 0, 0.55f);
-        endShown = false;
+        CloseRunScreen();
         RevivePickedIcon.SetActive(false);
         ReviveStockedIcon.SetActive(false);
         yield return new WaitSeconds(0.5f);
@@ -103,6 +92,20 @@ public sealed partial class GUIManager
     {
         RevivePickedIcon.SetActive(false);
         ReviveStockedIcon.SetActive(SaveManager.GetRevive() > 0);
+    }
+
+    /// <summary>Takes away the pause screen or, when it is not up, the end screen; true when it was the pause screen.</summary>
+    bool CloseRunScreen()
+    {
+        bool paused = showPause;
+        if (paused)
+        {
+            showPause = false;
+            HidePauseScreen();
+        }
+        else Move(finishMenu, 0, 0, 0.55f);
+        endShown = false;
+        return paused;
     }
 
     void HidePauseScreen()

@@ -2,7 +2,6 @@ using System.Collections;
 using Brinewing.Engine;
 using Brinewing.Game.art;
 using Brinewing.Game.progression;
-using Brinewing.Game.run;
 
 namespace Brinewing.Game.screens;
 

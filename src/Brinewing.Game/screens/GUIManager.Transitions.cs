@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Brinewing.Engine;
 
 namespace Brinewing.Game.screens;
