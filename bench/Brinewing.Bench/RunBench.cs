@@ -26,7 +26,8 @@ static class RunBench
         // The headless audio recorder writes a line for every sound it is asked for; the desktop's player allocates nothing.
         SoundHandler.Sound = 0;
         var pilot = new Autopilot(h.Engine);
-        int runs = 1;
+        const int WarmUp = 3600;
+        int runs = 1, played = 0;
         long liveFrames = 0, liveBytes = 0;
         // Retry from the end screen once it has slid in, as the player's press would.
         bool EndShown() => gui.finishMenu.ActiveSelf && gui.finishMenu.Transform.LocalPosition.Y == 7.25f;
@@ -42,12 +43,13 @@ static class RunBench
             pilot.Steer();
             h.Step();
             // The frame of a crash resets both pools by message; it belongs to the crash, not the live run.
-            if (!live || !Live()) return;
+            // The warm-up's frames (the JIT, the first contacts) are the meter's, not the steady state's.
+            if (++played <= WarmUp || !live || !Live()) return;
             liveFrames++;
             liveBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
         static bool Live() => LevelGenerator.Instance is { canGenerate: true, paused: false } && PlayerManager.Instance is { crashed: false };
-        Console.WriteLine($"  {FrameMeter.Measure(Frame, warmUp: 3600, frames: 36_000)}");
+        Console.WriteLine($"  {FrameMeter.Measure(Frame, warmUp: WarmUp, frames: 36_000)}");
         Console.WriteLine($"  {runs} runs; while a run is live (not wrecked): {liveBytes / (double)Math.Max(1, liveFrames):0.##} bytes a frame over {liveFrames} frames");
         Console.WriteLine($"  {h.Engine.Renderers.Count} renderers, {h.Engine.Errors.Count} errors");
         Window();
