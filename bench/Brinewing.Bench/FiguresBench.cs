@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Brinewing.Engine;
 using Brinewing.Game;
+using Brinewing.Game.replay;
 using Brinewing.Game.run;
 using Brinewing.Game.scenes;
 using Brinewing.Game.screens;
@@ -55,9 +56,9 @@ static class FiguresBench
         if (h.Engine.Errors.Count > 0) Console.WriteLine($"  {h.Engine.Errors.Count} errors in the run");
     }
 
-    static (Headless h, Action frame) LiveRun()
+    static (Headless h, Action frame) LiveRun(string? dataDir = null)
     {
-        var h = new Headless(e => GameSetup.Install(e));
+        var h = new Headless(e => GameSetup.Install(e), dataDir: dataDir);
         h.Load(LevelSeaScene.Name);
         h.Step();
         var gui = GUIManager.Instance!;
@@ -123,7 +124,12 @@ static class FiguresBench
             return;
         }
         StartUp(root, game, raw);
-        string[] liveRun = ["--scene", LevelSeaScene.Name, "--autostart", "--seed", "7", "--frames", "2400"];
+        // A run left to itself wrecks in seconds and the end screen would fill the frames: the window
+        // watches the best of ten minutes of the autopilot's runs instead, live from start to end.
+        var replays = Directory.CreateTempSubdirectory("brinewing-figures-replays-");
+        var (_, autopilot) = LiveRun(replays.FullName);
+        for (int i = 0; i < 36_000; i++) autopilot();
+        string[] liveRun = ["--replay", Path.Combine(replays.FullName, ReplayShelf.FolderName, ReplayShelf.BestName), "--frames", "2400"];
         var run = Play(root, game, liveRun);
         // The raw program draws what the game's frames drew on average, by the game's own count.
         var (quads, pixels, texts, characters, textSize) = (Number(run, Draws), Number(run, Draws, "covering "), Number(run, Draws, "pixels, "),
@@ -150,6 +156,7 @@ static class FiguresBench
         var menu = Play(root, game, "--scene", MenuScene.Name, "--frames", "2400");
         var shop = Play(root, game, "--scene", LevelSeaScene.Name, "--frames", "2400", "--script", Script(root, "wait 60", "press MainArrow", "wait 60", "press Shop", "wait 3000"));
         Console.WriteLine($"  window bytes a frame, steady (the second half of the frames): menu {Number(menu, "  steady "):0.#}, shop {Number(shop, "  steady "):0.#}, live run {Number(run, "  steady "):0.#} (aim: 0: {Met(new[] { menu, shop, run }.All(o => Number(o, "  steady ") == 0))})");
+        replays.Delete(recursive: true);
     }
 
     /// <summary>The line of the game's --timings that counts what a frame drew.</summary>
