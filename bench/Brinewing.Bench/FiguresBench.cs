@@ -14,11 +14,12 @@ namespace Brinewing.Bench;
 /// and 8,000 objects against 500; a headless live run's speed in its first 10,000 frames and after;
 /// the bytes a frame in the menu, the shop and a live run, headless; and with a display, the start to
 /// the menu's first frame and the window's frame against the raw raylib program in
-/// bench/Brinewing.RawWindow, and the window's bytes a frame in the same three places.
+/// bench/Brinewing.RawWindow (drawing, for the frame, what the game's --timings counted it drew),
+/// and the window's bytes a frame in the same three places.
 /// </summary>
 static class FiguresBench
 {
-    const int StartRuns = 5;
+    const int StartRuns = 5, FramePairs = 3;
 
     public static void Run()
     {
@@ -77,7 +78,8 @@ static class FiguresBench
     {
         var menu = new Headless(e => GameSetup.Install(e));
         menu.Load(MenuScene.Name);
-        Console.WriteLine($"  headless bytes a frame: menu {Bytes(() => menu.Step())}, shop {Bytes(Shop())}, live run {LiveBytes()} (aim: 0)");
+        string[] bytes = [Bytes(() => menu.Step()), Bytes(Shop()), LiveBytes()];
+        Console.WriteLine($"  headless bytes a frame: menu {bytes[0]}, shop {bytes[1]}, live run {bytes[2]} (aim: 0: {Met(bytes.All(b => b == "0"))})");
     }
 
     static Action Shop()
@@ -121,15 +123,37 @@ static class FiguresBench
             return;
         }
         StartUp(root, game, raw);
-        var run = Play(root, game, "--scene", LevelSeaScene.Name, "--autostart", "--seed", "7", "--frames", "2400");
-        var rawFrame = Play(root, raw, "--frames", "600", "--quads", "400", "--texts", "60");
-        double gameFrame = Number(run, "  update  ", "mean ") + Number(run, "  draw    ", "mean "), rawMs = Number(rawFrame, "draw mean ");
-        Console.WriteLine($"  window frame in a live run: {gameFrame:0.000} ms of CPU, the raw program's 400 quads and 60 texts {rawMs:0.000} ms: " +
-                          $"{gameFrame / rawMs:0.00}x (aim: at most 1x)");
+        string[] liveRun = ["--scene", LevelSeaScene.Name, "--autostart", "--seed", "7", "--frames", "2400"];
+        var run = Play(root, game, liveRun);
+        // The raw program draws what the game's frames drew on average, by the game's own count.
+        var (quads, pixels, texts, characters, textSize) = (Number(run, Draws), Number(run, Draws, "covering "), Number(run, Draws, "pixels, "),
+            Number(run, Draws, "texts of "), Number(run, Draws, "characters at "));
+        var (textureChanges, blendChanges) = (Number(run, Draws, "texture changed "), Number(run, Draws, "blending "));
+        int quadSize = (int)Math.Round(Math.Sqrt(pixels / Math.Max(1, quads))), textLength = (int)Math.Round(characters / Math.Max(1, texts));
+        string[] same = ["--frames", "600", "--quads", $"{quads:0}", "--quad-size", $"{quadSize}", "--texts", $"{texts:0}", "--text-length", $"{textLength}",
+            "--text-size", $"{textSize:0}", "--texture-changes", $"{textureChanges:0}", "--blend-changes", $"{blendChanges:0}"];
+        // llvmpipe's flushes swing with the machine's load: pairs in turn, and the median.
+        var gameMs = new List<double>();
+        var rawMs = new List<double>();
+        for (int i = 0; i < FramePairs; i++)
+        {
+            var played = i == 0 ? run : Play(root, game, liveRun);
+            gameMs.Add(Number(played, "  update  ", "mean ") + Number(played, "  draw    ", "mean "));
+            rawMs.Add(Number(Play(root, raw, same), "draw mean "));
+        }
+        var ratios = gameMs.Zip(rawMs, (g, r) => g / r).ToList();
+        double ratio = Median(ratios);
+        Console.WriteLine($"  window frame in a live run: {Median(gameMs):0.000} ms of CPU; the raw program drawing what the game drew a frame " +
+                          $"({quads:0} quads of {quadSize} pixels square, {texts:0} texts of {textLength} characters at {textSize:0} pixels, " +
+                          $"{textureChanges:0} texture and {blendChanges:0} blending changes) {Median(rawMs):0.000} ms: {ratio:0.00}x " +
+                          $"(aim: at most 1x: {Met(ratio <= 1)}; median of {FramePairs} pairs in turn, {ratios.Min():0.00}x to {ratios.Max():0.00}x)");
         var menu = Play(root, game, "--scene", MenuScene.Name, "--frames", "2400");
         var shop = Play(root, game, "--scene", LevelSeaScene.Name, "--frames", "2400", "--script", Script(root, "wait 60", "press MainArrow", "wait 60", "press Shop", "wait 3000"));
-        Console.WriteLine($"  window bytes a frame, steady (the second half of the frames): menu {Number(menu, "  steady "):0.#}, shop {Number(shop, "  steady "):0.#}, live run {Number(run, "  steady "):0.#} (aim: 0)");
+        Console.WriteLine($"  window bytes a frame, steady (the second half of the frames): menu {Number(menu, "  steady "):0.#}, shop {Number(shop, "  steady "):0.#}, live run {Number(run, "  steady "):0.#} (aim: 0: {Met(new[] { menu, shop, run }.All(o => Number(o, "  steady ") == 0))})");
     }
+
+    /// <summary>The line of the game's --timings that counts what a frame drew.</summary>
+    const string Draws = "  draws   ";
 
     /// <summary>The start-up figure alone (the bench named `start`).</summary>
     public static void StartUpOnly()
@@ -252,6 +276,8 @@ static class FiguresBench
         var word = rest[(at + then.Length)..].TrimStart().Split(' ', ',')[0];
         return double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out double value) ? value : double.NaN;
     }
+
+    static string Met(bool met) => met ? "met" : "NOT met";
 
     static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
 }

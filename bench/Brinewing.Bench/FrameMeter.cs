@@ -17,9 +17,11 @@ static class FrameMeter
         for (int i = 0; i < warmUp; i++) frame();
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        // The stopwatch is made before the bytes are read: it is the meter's, not the frames'.
+        var watch = new Stopwatch();
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         int gen0 = GC.CollectionCount(0);
-        var watch = Stopwatch.StartNew();
+        watch.Start();
         for (int i = 0; i < frames; i++) frame();
         watch.Stop();
         return new FrameCost(watch.Elapsed.TotalMilliseconds * 1000 / frames,

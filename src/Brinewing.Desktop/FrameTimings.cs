@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Brinewing.Desktop.Drawing;
 
 namespace Brinewing.Desktop;
 
@@ -6,7 +7,8 @@ namespace Brinewing.Desktop;
 /// With --timings: how long after the process started the first frame was drawn, how long each
 /// displayed frame spent in the engine's steps and in drawing, and what it allocated, printed when
 /// the program quits. The first second is left out of the frame times as warm-up, and the bytes of
-/// the second half of the frames are given apart, as the steady state.
+/// the second half of the frames are given apart, as the steady state. What a frame drew is counted
+/// too (<see cref="DrawCounts"/>), so the bench's raw program can be given as much to draw.
 /// </summary>
 sealed class FrameTimings(bool enabled)
 {
@@ -27,6 +29,7 @@ sealed class FrameTimings(bool enabled)
         {
             allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
             gen0AtStart = GC.CollectionCount(0);
+            DrawCounts.Restart();
         }
         watch.Restart();
     }
@@ -63,6 +66,10 @@ sealed class FrameTimings(bool enabled)
         Console.WriteLine($"timings at {width}x{height} over {update.Count} frames after {WarmUpFrames} of warm-up:");
         Console.WriteLine($"  update  {Summary(update)}");
         Console.WriteLine($"  draw    {Summary(draw)}");
+        double n = update.Count;
+        Console.WriteLine($"  draws   {DrawCounts.Quads / n:0} quads covering {DrawCounts.QuadPixels / n:0} pixels, " +
+                          $"{DrawCounts.Texts / n:0} texts of {DrawCounts.Characters / n:0} characters at {DrawCounts.TextSizes / Math.Max(1, DrawCounts.Texts):0.#} pixels; " +
+                          $"texture changed {DrawCounts.TextureChanges / n:0} times, blending {DrawCounts.BlendChanges / n:0} times a frame");
         Console.WriteLine($"  allocated {(allocated - allocatedAtStart) / (double)update.Count:0.#} bytes a frame, {GC.CollectionCount(0) - gen0AtStart} gen-0 collections");
         // The first frames of a scene paint its sprites; the second half shows the steady state.
         Console.WriteLine($"  steady    {bytes.Skip(bytes.Count / 2).Average():0.#} bytes a frame over the last {bytes.Count - bytes.Count / 2} frames");

@@ -109,7 +109,7 @@ public sealed class ParticleEffect : Renderer
 
     internal override void OnHierarchyActive(bool active)
     {
-        // The buffer is made when the effect first wakes, not on its first play in the middle of a game.
+        // Its scene made its buffer; an effect made after its scene gets it when it first wakes.
         if (active) EnsureCapacity();
         if (active && PlayOnAwake) Play();
         if (!active) Clear();
@@ -173,7 +173,7 @@ public sealed class ParticleEffect : Renderer
         return (StartSize + (EndSize - StartSize) * t, Color.Lerp(StartColor, EndColor, t).Times(Color));
     }
 
-    void EnsureCapacity()
+    internal void EnsureCapacity()
     {
         if (particles.Length < MaxParticles) particles = new Particle[MaxParticles];
     }

@@ -10,16 +10,29 @@ namespace Brinewing.Engine;
 /// </summary>
 public abstract class ReusableRoutine : IEnumerator
 {
-    Routine? routine;
+    // Two, made with it and finished until armed: one can begin while the other's last run is still listed.
+    Routine routine, spare;
     bool stepping, armedWhileStepping;
 
-    protected ReusableRoutine(Behaviour owner) => Owner = owner;
+    protected ReusableRoutine(Behaviour owner)
+    {
+        Owner = owner;
+        routine = Finished(owner);
+        spare = Finished(owner);
+    }
+
+    Routine Finished(Behaviour owner)
+    {
+        var r = new Routine(owner, this, null);
+        r.Finish();
+        return r;
+    }
 
     protected Behaviour Owner { get; }
 
-    public bool Running => routine is { Finished: false };
+    public bool Running => !routine.Finished;
 
-    public void Stop() => routine?.Stop();
+    public void Stop() => routine.Stop();
 
     /// <summary>Begins the body from its start: its first step runs now, as a new routine's would.</summary>
     protected void Arm()
@@ -27,9 +40,19 @@ public abstract class ReusableRoutine : IEnumerator
         if (stepping)
         {
             armedWhileStepping = true;
-            routine!.Rearm();
+            routine.Rearm();
+            return;
         }
-        else routine = routine is null ? Owner.StartRoutine(this) : Owner.Engine.Routines.Restart(routine);
+        var runner = Owner.Engine.Routines;
+        if (runner.Listed(routine))
+        {
+            // Its last run is still listed (armed while it runs, or on the frame it ended): that run
+            // ends, and the other routine takes the body, at the end of the list as a new one would be.
+            routine.Finish();
+            (routine, spare) = (spare, routine);
+            if (runner.Listed(routine)) routine = Finished(Owner);
+        }
+        runner.Begin(routine);
     }
 
     /// <summary>One resume of the body: false once it is over; else it waits for <see cref="Wait"/> (null: the next frame).</summary>

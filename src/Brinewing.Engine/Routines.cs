@@ -102,19 +102,11 @@ public sealed class RoutineRunner
 
     internal Routine Start(Behaviour owner, IEnumerator body, string? name) => Begin(new Routine(owner, body, name));
 
-    /// <summary>
-    /// Begins a routine again from the start of its body, which resets itself (a <see cref="ReusableRoutine"/>).
-    /// It is the same routine once its last run has left the list; until then (armed while it runs, or
-    /// on the frame it ended) that run is ended and a new routine takes the body, at the end of the list as any new one.
-    /// </summary>
-    internal Routine Restart(Routine r)
-    {
-        if (!running.Contains(r)) return Begin(r);
-        r.Finish();
-        return Start(r.Owner, r.Body, r.Name);
-    }
+    /// <summary>Still in the list: running, or ended in this frame and not yet taken out.</summary>
+    internal bool Listed(Routine r) => running.Contains(r);
 
-    Routine Begin(Routine r)
+    /// <summary>Runs a routine that is not listed from the start of its body, up to its first wait.</summary>
+    internal Routine Begin(Routine r)
     {
         if (!r.Owner.SceneObject.ActiveInHierarchy)
         {

@@ -366,6 +366,8 @@ public sealed class Runtime
     /// <summary>After a scene is built: every active object wakes, in the order it was made.</summary>
     internal void WakeScene(Scene scene)
     {
+        // Every effect's buffer is made with its scene, asleep or not: one first woken in the middle of a run allocates nothing.
+        foreach (var p in particles) p.EnsureCapacity();
         foreach (var root in scene.Roots.ToArray()) WakeTree(root);
     }
 

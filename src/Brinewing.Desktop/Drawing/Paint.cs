@@ -29,6 +29,7 @@ static class Paint
     public static void ForTextures()
     {
         if (premultiplied) return;
+        DrawCounts.BlendChange();
         Raylib.EndBlendMode();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         premultiplied = true;
@@ -38,6 +39,7 @@ static class Paint
     public static void ForShapes()
     {
         if (!premultiplied) return;
+        DrawCounts.BlendChange();
         Raylib.EndBlendMode();
         premultiplied = false;
     }

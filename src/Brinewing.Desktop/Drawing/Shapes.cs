@@ -39,6 +39,7 @@ sealed class Shapes(Texture2D disc)
     {
         if (w <= 0 || h <= 0) return;
         Raylib.DrawTexturePro(disc, source, new Rectangle(x, y, w, h), Vector2.Zero, 0, tint);
+        DrawCounts.Quad(disc.Id, x, y, w, h);
     }
 
     /// <summary>An outline drawn inside the rectangle's edge.</summary>
@@ -50,10 +51,10 @@ sealed class Shapes(Texture2D disc)
         Paint.ForShapes();
         var c = Paint.Straight(color, alpha);
         float straightW = r.Width - 2 * radius, straightH = r.Height - 2 * radius;
-        Raylib.DrawRectangleRec(new Rectangle(r.X + radius, r.Y, straightW, width), c);
-        Raylib.DrawRectangleRec(new Rectangle(r.X + radius, r.Y + r.Height - width, straightW, width), c);
-        Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y + radius, width, straightH), c);
-        Raylib.DrawRectangleRec(new Rectangle(r.X + r.Width - width, r.Y + radius, width, straightH), c);
+        Strip(new Rectangle(r.X + radius, r.Y, straightW, width), c);
+        Strip(new Rectangle(r.X + radius, r.Y + r.Height - width, straightW, width), c);
+        Strip(new Rectangle(r.X, r.Y + radius, width, straightH), c);
+        Strip(new Rectangle(r.X + r.Width - width, r.Y + radius, width, straightH), c);
         if (radius < 0.5f) return;
         var feather = Paint.Straight(color, alpha * 0.4f);
         float inner = MathF.Max(0, radius - width);
@@ -70,5 +71,11 @@ sealed class Shapes(Texture2D disc)
             Raylib.DrawRing(centre, radius, radius + 0.8f, start, start + 90, segments, feather);
             if (inner > 0.8f) Raylib.DrawRing(centre, inner - 0.8f, inner, start, start + 90, segments, feather);
         }
+    }
+
+    static void Strip(Rectangle r, Raylib_cs.Color c)
+    {
+        Raylib.DrawRectangleRec(r, c);
+        DrawCounts.Rectangle(r.X, r.Y, r.Width, r.Height);
     }
 }

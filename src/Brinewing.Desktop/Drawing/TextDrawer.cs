@@ -70,6 +70,7 @@ sealed unsafe class TextDrawer : IDisposable
 
     public void Draw(string text, Vector2 topLeft, float size, Color color, float alpha = 1)
     {
+        DrawCounts.Text(font.Texture.Id, text.Length, size);
         Paint.ForShapes();
         DrawInCurrentBlend(text, topLeft, size, color, alpha);
     }
@@ -83,6 +84,7 @@ sealed unsafe class TextDrawer : IDisposable
     /// <summary>Text centred on a point, rotated about it (degrees clockwise on screen).</summary>
     public void DrawRotated(ReadOnlySpan<char> text, Vector2 at, Vector2 pivot, float rotation, float size, Color color)
     {
+        DrawCounts.Text(font.Texture.Id, text.Length, size);
         Paint.ForShapes();
         Raylib.DrawTextPro(font, Utf8(text), at, pivot, rotation, size, Spacing(size), Paint.Straight(color));
     }

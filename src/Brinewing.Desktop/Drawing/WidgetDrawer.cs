@@ -109,6 +109,7 @@ sealed class WidgetDrawer(Runtime engine, SpriteTextures textures, TextDrawer te
         float x = inner.X + (empty ? 0 : text.Measure(f.Text, size).X) + scale * 2;
         Paint.ForShapes();
         Raylib.DrawRectangleRec(new Rectangle(x, rect.Y + (rect.Height - size) / 2, MathF.Max(2, 2 * scale), size), Paint.Straight(f.TextColor, alpha));
+        DrawCounts.Rectangle(x, rect.Y + (rect.Height - size) / 2, MathF.Max(2, 2 * scale), size);
     }
 
     /// <summary>A sprite or downloaded texture; a fill amount shows only the left share. With neither, a block of its colour.</summary>
@@ -127,6 +128,7 @@ sealed class WidgetDrawer(Runtime engine, SpriteTextures textures, TextDrawer te
         var source = new Rectangle(0, 0, tex.Width * fill, tex.Height);
         Paint.ForTextures();
         Raylib.DrawTexturePro(tex, source, new Rectangle(rect.X, rect.Y, rect.Width * fill, rect.Height), Vector2.Zero, 0, Paint.Premultiplied(i.Color, alpha));
+        DrawCounts.Quad(tex.Id, rect.X, rect.Y, rect.Width * fill, rect.Height);
     }
 
     static Rect Fit(Rect r, float aspect)
@@ -145,6 +147,7 @@ sealed class WidgetDrawer(Runtime engine, SpriteTextures textures, TextDrawer te
         if (!textures.TryGet(name, new Vector2(rect.Width, rect.Height), out var tex)) return;
         Paint.ForTextures();
         Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0, Paint.Premultiplied(tint, alpha));
+        DrawCounts.Quad(tex.Id, rect.X, rect.Y, rect.Width, rect.Height);
     }
 
     /// <summary>The immediate pass: textures stretched over their rectangles and captions centred in theirs.</summary>

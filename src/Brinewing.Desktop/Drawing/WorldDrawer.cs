@@ -27,6 +27,7 @@ sealed class WorldDrawer(Runtime engine, SpriteTextures textures, TextDrawer tex
         var camera = engine.Camera;
         Paint.ForShapes();
         Raylib.DrawRectangle(0, 0, engine.Screen.Width, engine.Screen.Height, Paint.Straight(camera.Background));
+        DrawCounts.Rectangle(0, 0, engine.Screen.Width, engine.Screen.Height);
         int n = Collect();
         float ppu = camera.PixelsPerUnit;
         for (int i = 0; i < n; i++)
@@ -77,6 +78,7 @@ sealed class WorldDrawer(Runtime engine, SpriteTextures textures, TextDrawer tex
         Paint.ForTextures();
         // World rotation is counter-clockwise with y up; raylib turns clockwise with y down.
         Raylib.DrawTexturePro(tex, source, new Rectangle(at.X, at.Y, size.X, size.Y), size / 2, -s.Transform.WorldRotation, Paint.Premultiplied(s.Color));
+        DrawCounts.Quad(tex.Id, at.X - size.X / 2, at.Y - size.Y / 2, size.X, size.Y);
     }
 
     void DrawTiled(TiledRenderer t, float ppu)
@@ -91,6 +93,7 @@ sealed class WorldDrawer(Runtime engine, SpriteTextures textures, TextDrawer tex
         var source = new Rectangle(u * tex.Width, v * tex.Height, tex.Width * t.Tiling.X, tex.Height * t.Tiling.Y);
         Paint.ForTextures();
         Raylib.DrawTexturePro(tex, source, new Rectangle(at.X, at.Y, size.X, size.Y), size / 2, -t.Transform.WorldRotation, Paint.Premultiplied(t.Color));
+        DrawCounts.Quad(tex.Id, at.X - size.X / 2, at.Y - size.Y / 2, size.X, size.Y);
     }
 
     static float Fraction(float v) => v - MathF.Floor(v);
@@ -134,6 +137,7 @@ sealed class WorldDrawer(Runtime engine, SpriteTextures textures, TextDrawer tex
             var at = ToScreen(new Vector3(particle.Position, 0));
             if (size <= 0 || color.A <= 0 || !OnScreen(at, size)) continue;
             Raylib.DrawTexturePro(tex, source, new Rectangle(at.X, at.Y, size, size), new Vector2(size / 2), -particle.Rotation, Paint.Premultiplied(color));
+            DrawCounts.Quad(tex.Id, at.X - size / 2, at.Y - size / 2, size, size);
         }
     }
 }

@@ -251,18 +251,19 @@ public sealed class MissionManager : Manager<MissionManager>
         }
     }
 
+    // Checked every frame of a run: the condition is a plain value, not a closure made each time.
     void CheckDistanceNoCoin(int i, int number) =>
-        CheckOneRunDistance(i, number, () => RunCoins == 0);
+        CheckOneRunDistance(i, number, RunCoins == 0);
 
     void CheckDistanceNoPowerUp(int i, int number) =>
-        CheckOneRunDistance(i, number, () => !(parts?.Submarine.PowerUpUsed() ?? false));
+        CheckOneRunDistance(i, number, !(parts?.Submarine.PowerUpUsed() ?? false));
 
-    void CheckOneRunDistance(int i, int number, Func<bool> condition)
+    void CheckOneRunDistance(int i, int number, bool condition)
     {
         var m = Mission(i);
         if (m.goalType != GoalType.InOneRun) return;
         Show(i, number);
-        if (number >= m.valueA && condition()) MissionCompleted(i);
+        if (number >= m.valueA && condition) MissionCompleted(i);
     }
 
     void CheckSindBetween(int i, int number)
