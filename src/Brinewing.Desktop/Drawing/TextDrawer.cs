@@ -73,8 +73,7 @@ sealed unsafe class TextDrawer : IDisposable
         if (glyphs is null) return;
         if (growing is null)
         {
-            if (glyphs.TakeRequest(out var codepoints))
-                growing = Task.Run(() => FontAtlas.Rasterize(FontFile!, LoadSize, codepoints, FallbackFontFiles));
+            if (glyphs.TakeRequest(out var codepoints)) growing = Grow(FontFile!, codepoints);
             return;
         }
         if (!growing.IsCompleted) return;
@@ -91,12 +90,16 @@ sealed unsafe class TextDrawer : IDisposable
         growing = null;
     }
 
+    // Apart from GrowGlyphs, whose every call would otherwise allocate the lambda's closure.
+    static Task<FontAtlas> Grow(string path, int[] codepoints) =>
+        Task.Run(() => FontAtlas.Rasterize(path, LoadSize, codepoints, FallbackFontFiles));
+
     /// <summary>Font files that may have <paramref name="codepoint"/>: the known ones, then fontconfig's choice.</summary>
     static IEnumerable<string> FallbackFontFiles(int codepoint)
     {
         foreach (var known in KnownFallbacks)
             if (File.Exists(known)) yield return known;
-        if (FontConfigMatch($":charset={codepoint:x}") is { } found) yield return found;
+        if (FontConfigMatch($"sans-serif:bold:charset={codepoint:x}") is { } found) yield return found;
     }
 
     static float Spacing(float size) => size * 0.02f;
