@@ -152,6 +152,7 @@ sealed class DesktopHost : IDisposable
             if (last && options.Screenshot is { } final) Save(final);
             Raylib.EndDrawing();
             if (last) return;
+            text!.GrowGlyphs();
             textures!.PaintAhead(PaintingBudget);
         }
     }

@@ -11,7 +11,8 @@ namespace Brinewing.Desktop.Drawing;
 /// <summary>
 /// Draws text with a TrueType font found on the system, or raylib's built-in font. The font is
 /// loaded large and filtered so scaled text stays smooth. Every string reaches raylib through one
-/// reused UTF-8 buffer, so drawing text allocates nothing, however often it changes.
+/// reused UTF-8 buffer, so drawing text allocates nothing, however often it changes. Characters the
+/// font's atlas lacks are rasterised on a worker when first drawn and swapped in between frames.
 /// </summary>
 sealed unsafe class TextDrawer : IDisposable
 {
@@ -26,12 +27,16 @@ sealed unsafe class TextDrawer : IDisposable
         "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
         "C:\\Windows\\Fonts\\arialbd.ttf",
     ];
+    // Asking fontconfig starts a process, so a known fallback comes first.
+    static readonly string[] KnownFallbacks = ["/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf"];
 
-    readonly Font font;
+    Font font;
     readonly bool ownFont;
     // Text goes to raylib through one pinned buffer, so drawing a new string allocates nothing.
     byte[] utf8 = GC.AllocateArray<byte>(256, pinned: true);
     readonly Dictionary<(string, int), string[]> wrapped = new();
+    readonly GlyphSet? glyphs;
+    Task<FontAtlas>? growing;
 
     /// <summary>The TrueType file the text is set in; null with raylib's built-in font.</summary>
     public string? FontFile { get; }
@@ -50,6 +55,7 @@ sealed unsafe class TextDrawer : IDisposable
         if (ownFont)
         {
             FontFile = path;
+            glyphs = new GlyphSet(atlas!.Codepoints);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         }
         else
@@ -60,6 +66,41 @@ sealed unsafe class TextDrawer : IDisposable
     }
 
     public Font Font => font;
+
+    /// <summary>Between frames: swaps in an atlas grown by the characters drawn lately, or starts growing one.</summary>
+    public void GrowGlyphs()
+    {
+        if (glyphs is null) return;
+        if (growing is null)
+        {
+            if (glyphs.TakeRequest(out var codepoints)) growing = Grow(FontFile!, codepoints);
+            return;
+        }
+        if (!growing.IsCompleted) return;
+        if (growing.IsCompletedSuccessfully && growing.Result.ToFont(out var grown))
+        {
+            Raylib.UnloadFont(font);
+            font = grown;
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            glyphs.Adopt(growing.Result.Codepoints);
+            // The new glyphs change widths, so the lines break afresh.
+            wrapped.Clear();
+        }
+        else glyphs.KeepOld();
+        growing = null;
+    }
+
+    // Apart from GrowGlyphs, whose every call would otherwise allocate the lambda's closure.
+    static Task<FontAtlas> Grow(string path, int[] codepoints) =>
+        Task.Run(() => FontAtlas.Rasterize(path, LoadSize, codepoints, FallbackFontFiles));
+
+    /// <summary>Font files that may have <paramref name="codepoint"/>: the known ones, then fontconfig's choice.</summary>
+    static IEnumerable<string> FallbackFontFiles(int codepoint)
+    {
+        foreach (var known in KnownFallbacks)
+            if (File.Exists(known)) yield return known;
+        if (FontConfigMatch($"sans-serif:bold:charset={codepoint:x}") is { } found) yield return found;
+    }
 
     static float Spacing(float size) => size * 0.02f;
 
@@ -153,6 +194,7 @@ sealed unsafe class TextDrawer : IDisposable
     /// <summary>The text as zero-terminated UTF-8 in the pinned buffer, good until the next call.</summary>
     sbyte* Utf8(ReadOnlySpan<char> text)
     {
+        glyphs?.Note(text);
         int length = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
         if (utf8.Length < length) utf8 = GC.AllocateArray<byte>(Math.Max(length, utf8.Length * 2), pinned: true);
         int written = Encoding.UTF8.GetBytes(text, utf8);

@@ -139,20 +139,17 @@ public sealed class SoccerMainMenu : Behaviour
         Scenes.Load(LevelSeaScene.Name);
     }
 
-    public void OnQuickPlayClick()
-    {
-        ButtonClicksound();
-        TournamentId = 0;
-        Prefs.SetInt(SaveManager.TournaMentIdKey, 0);
-        Scenes.Load(LevelSeaScene.Name);
-    }
+    public void OnQuickPlayClick() => Play(0, LevelSeaScene.Name);
 
-    public void OnLeaguePlayClick()
+    public void OnLeaguePlayClick() => Play(1, TournamentScenes.Ladder);
+
+    /// <summary>Keeps the chosen mode (0 quick play, 1 league play) for Continue and opens its scene.</summary>
+    void Play(int tournament, string scene)
     {
         ButtonClicksound();
-        TournamentId = 1;
-        Prefs.SetInt(SaveManager.TournaMentIdKey, 1);
-        Scenes.Load(TournamentScenes.Ladder);
+        TournamentId = tournament;
+        Prefs.SetInt(SaveManager.TournaMentIdKey, tournament);
+        Scenes.Load(scene);
     }
 
     public void OnContinueButtonClick()
