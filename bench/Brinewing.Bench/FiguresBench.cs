@@ -124,13 +124,18 @@ static class FiguresBench
             return;
         }
         StartUp(root, game, raw);
-        // A run left to itself wrecks in seconds and the end screen would fill the frames: the window
-        // watches the best of ten minutes of the autopilot's runs instead, live from start to end.
-        var replays = Directory.CreateTempSubdirectory("brinewing-figures-replays-");
-        var (_, autopilot) = LiveRun(replays.FullName);
+        // A run left to itself wrecks in seconds: the window watches the best of ten minutes of the
+        // autopilot's runs instead, twice from the menu, and is measured in the second watch, from its
+        // start to just before its crash. The first watch's first uses (sprites repainted larger, lists
+        // grown to what a run needs) are the warm-up, not the steady state.
+        var saves = Directory.CreateTempSubdirectory("brinewing-figures-saves-");
+        var (_, autopilot) = LiveRun(saves.FullName);
         for (int i = 0; i < 36_000; i++) autopilot();
-        string[] liveRun = ["--replay", Path.Combine(replays.FullName, ReplayShelf.FolderName, ReplayShelf.BestName), "--frames", "2400"];
-        var run = Play(root, game, liveRun);
+        var best = ReplayShelf.Load(Path.Combine(saves.FullName, ReplayShelf.FolderName, ReplayShelf.BestName)).Result;
+        string watchTwice = Script("live", "wait 60", $"press {MenuScene.BestRunButton}", $"wait {best.EndFrame + 600}",
+            $"press {MenuScene.BestRunButton}", "wait 120", "measure", $"wait {Math.Max(600, best.CrashFrame - 240)}", "quit");
+        string WatchLive() => Play(root, game, ["--scene", MenuScene.Name, "--script", watchTwice], saves: saves.FullName);
+        var run = WatchLive();
         // The raw program draws what the game's frames drew on average, by the game's own count.
         var (quads, pixels, texts, characters, textSize) = (Number(run, Draws), Number(run, Draws, "covering "), Number(run, Draws, "pixels, "),
             Number(run, Draws, "texts of "), Number(run, Draws, "characters at "));
@@ -143,7 +148,7 @@ static class FiguresBench
         var rawMs = new List<double>();
         for (int i = 0; i < FramePairs; i++)
         {
-            var played = i == 0 ? run : Play(root, game, liveRun);
+            var played = i == 0 ? run : WatchLive();
             gameMs.Add(Number(played, "  update  ", "mean ") + Number(played, "  draw    ", "mean "));
             rawMs.Add(Number(Play(root, raw, same), "draw mean "));
         }
@@ -153,10 +158,10 @@ static class FiguresBench
                           $"({quads:0} quads of {quadSize} pixels square, {texts:0} texts of {textLength} characters at {textSize:0} pixels, " +
                           $"{textureChanges:0} texture and {blendChanges:0} blending changes) {Median(rawMs):0.000} ms: {ratio:0.00}x " +
                           $"(aim: at most 1x: {Met(ratio <= 1)}; median of {FramePairs} pairs in turn, {ratios.Min():0.00}x to {ratios.Max():0.00}x)");
-        var menu = Play(root, game, "--scene", MenuScene.Name, "--frames", "2400");
-        var shop = Play(root, game, "--scene", LevelSeaScene.Name, "--frames", "2400", "--script", Script(root, "wait 60", "press MainArrow", "wait 60", "press Shop", "wait 3000"));
+        var menu = Play(root, game, ["--scene", MenuScene.Name, "--frames", "2400"]);
+        var shop = Play(root, game, ["--scene", LevelSeaScene.Name, "--frames", "2400", "--script", Script("shop", "wait 60", "press MainArrow", "wait 60", "press Shop", "wait 3000")]);
         Console.WriteLine($"  window bytes a frame, steady (the second half of the frames): menu {Number(menu, "  steady "):0.#}, shop {Number(shop, "  steady "):0.#}, live run {Number(run, "  steady "):0.#} (aim: 0: {Met(new[] { menu, shop, run }.All(o => Number(o, "  steady ") == 0))})");
-        replays.Delete(recursive: true);
+        saves.Delete(recursive: true);
     }
 
     /// <summary>The line of the game's --timings that counts what a frame drew.</summary>
@@ -184,7 +189,7 @@ static class FiguresBench
         try
         {
             Dictionary<string, string> environment = new() { ["XDG_CACHE_HOME"] = cache.FullName };
-            double Start(string program, params string[] options) => Number(Play(root, program, environment, options), "first frame drawn ");
+            double Start(string program, params string[] options) => Number(Play(root, program, options, environment), "first frame drawn ");
             string[] menu = ["--scene", MenuScene.Name, "--frames", "1"];
             // The driver's shaders compiled once before anything is timed.
             Start(raw);
@@ -220,9 +225,9 @@ static class FiguresBench
 
     static long FolderBytes(string folder) => new DirectoryInfo(folder).EnumerateFiles("*", SearchOption.AllDirectories).Sum(f => f.Length);
 
-    static string Script(string root, params string[] lines)
+    static string Script(string name, params string[] lines)
     {
-        var path = Path.Combine(Path.GetTempPath(), $"brinewing-figures-{Environment.ProcessId}.txt");
+        var path = Path.Combine(Path.GetTempPath(), $"brinewing-figures-{name}-{Environment.ProcessId}.txt");
         File.WriteAllLines(path, lines);
         return path;
     }
@@ -239,20 +244,32 @@ static class FiguresBench
         return status == 0 ? Path.Combine(output, (game ? "Brinewing" : Path.GetFileName(project)) + ".dll") : null;
     }
 
-    /// <summary>A program's output, run with --timings when it is the game, with a data folder of its own.</summary>
-    static string Play(string root, string program, params string[] options) => Play(root, program, null, options);
-
-    static string Play(string root, string program, Dictionary<string, string>? environment, params string[] options)
+    /// <summary>
+    /// A program's output, run with --timings when it is the game, with a data folder of its own (a
+    /// copy of <paramref name="saves"/>, when given).
+    /// </summary>
+    static string Play(string root, string program, string[] options, Dictionary<string, string>? environment = null, string? saves = null)
     {
         var data = Directory.CreateTempSubdirectory("brinewing-figures-");
         try
         {
+            if (saves is not null) CopyFolder(saves, data.FullName);
             string[] game = program.EndsWith("Brinewing.dll", StringComparison.Ordinal) ? ["--timings", "--data-dir", data.FullName] : [];
             return Run(root, "dotnet", [program, .. options, .. game], out _, environment);
         }
         finally
         {
             data.Delete(recursive: true);
+        }
+    }
+
+    static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
         }
     }
 

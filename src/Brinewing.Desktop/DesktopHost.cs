@@ -137,6 +137,7 @@ sealed class DesktopHost : IDisposable
             int due = clock.StepsDue();
             timings.BeginFrame();
             if (!closing) RunSteps(due);
+            if (player?.TakeMeasureRequest() == true) timings.Restart();
             timings.UpdateDone();
             audio.Update();
             bool last = closing || ShouldQuit();

@@ -8,7 +8,8 @@ namespace Brinewing.Desktop;
 /// displayed frame spent in the engine's steps and in drawing, and what it allocated, printed when
 /// the program quits. The first second is left out of the frame times as warm-up, and the bytes of
 /// the second half of the frames are given apart, as the steady state. What a frame drew is counted
-/// too (<see cref="DrawCounts"/>), so the bench's raw program can be given as much to draw.
+/// too (<see cref="DrawCounts"/>), so the bench's raw program can be given as much to draw. A
+/// script's <c>measure</c> starts the measuring over (<see cref="Restart"/>), warm-up and all.
 /// </summary>
 sealed class FrameTimings(bool enabled)
 {
@@ -21,11 +22,13 @@ sealed class FrameTimings(bool enabled)
     long allocatedAtStart, allocated;
     double firstFrameMs;
     int gen0AtStart, frames;
+    // Frames drawn since the measuring (re)started; the first WarmUpFrames of them are not measured.
+    int measured;
 
     public void BeginFrame()
     {
         if (!enabled) return;
-        if (frames == WarmUpFrames)
+        if (measured == WarmUpFrames)
         {
             allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
             gen0AtStart = GC.CollectionCount(0);
@@ -36,7 +39,7 @@ sealed class FrameTimings(bool enabled)
 
     public void UpdateDone()
     {
-        if (enabled && frames >= WarmUpFrames) update.Add(watch.Elapsed.TotalMilliseconds);
+        if (enabled && measured >= WarmUpFrames) update.Add(watch.Elapsed.TotalMilliseconds);
         watch.Restart();
     }
 
@@ -45,13 +48,24 @@ sealed class FrameTimings(bool enabled)
         if (!enabled) return;
         if (frames == 0) firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         long now = GC.GetAllocatedBytesForCurrentThread();
-        if (frames >= WarmUpFrames)
+        if (measured >= WarmUpFrames)
         {
             draw.Add(watch.Elapsed.TotalMilliseconds);
             bytes.Add(now - allocated);
         }
         frames++;
+        measured++;
         allocated = now;
+    }
+
+    /// <summary>Leaves out every frame so far: the measuring starts over with its warm-up.</summary>
+    public void Restart()
+    {
+        if (!enabled) return;
+        update.Clear();
+        draw.Clear();
+        bytes.Clear();
+        measured = 0;
     }
 
     public void Report(int width, int height)

@@ -24,8 +24,6 @@ internal sealed class BroadPhase
         public Shape2D Shape;
         public Vector2 Min, Max;
         public bool Listed, Huge;
-        // The partners this proxy keeps count of (see Touch): touching in the last pass, and in this one.
-        List<Proxy> touched = new(8), touching = new(8);
 
         public void Place(int epoch)
         {
@@ -34,36 +32,15 @@ internal sealed class BroadPhase
             Min = Shape.Center - half;
             Max = Shape.Center + half;
         }
-
-        /// <summary>
-        /// Notes that two shapes touch in this pass; true when they did not in the last. The pair is
-        /// kept by one of the two, never a huge box, so no list grows long.
-        /// </summary>
-        public static bool Touch(Proxy a, Proxy b)
-        {
-            var (keeper, other) = b.Huge || (!a.Huge && a.Collider.Id < b.Collider.Id) ? (a, b) : (b, a);
-            keeper.touching.Add(other);
-            return !keeper.touched.Contains(other);
-        }
-
-        public void EndPass()
-        {
-            (touched, touching) = (touching, touched);
-            touching.Clear();
-        }
-
-        public void Leave()
-        {
-            Listed = false;
-            touched.Clear();
-            touching.Clear();
-        }
     }
 
     Proxy[] order = new Proxy[64];
     int count, joinedThisPass;
     bool alongY;
     readonly List<Proxy> joining = new(), huge = new();
+    // The pairs whose shapes touched in the last pass, and in this one, the lower id first. Kept here
+    // rather than by each collider, so a scene of new colliders grows no lists of its own.
+    HashSet<(Proxy, Proxy)> touched = new(), touching = new();
     /// <summary>The largest bounds of a collider that is not huge.</summary>
     Vector2 widest;
     static readonly Comparison<Proxy> ByMinX = (a, b) => a.Min.X.CompareTo(b.Min.X), ByMinY = (a, b) => a.Min.Y.CompareTo(b.Min.Y);
@@ -87,10 +64,19 @@ internal sealed class BroadPhase
             if (BoundsOverlap(huge[i], huge[j])) pairs.Add((huge[i], huge[j]));
     }
 
+    /// <summary>Notes that two shapes touch in this pass; true when they did not in the last.</summary>
+    public bool Touch(Proxy a, Proxy b)
+    {
+        var pair = a.Collider.Id < b.Collider.Id ? (a, b) : (b, a);
+        touching.Add(pair);
+        return !touched.Contains(pair);
+    }
+
     /// <summary>After the pass's pairs were touched: what touched now is what touched last.</summary>
     public void EndPass()
     {
-        for (int i = 0; i < count; i++) order[i].EndPass();
+        (touched, touching) = (touching, touched);
+        touching.Clear();
     }
 
     void Admit()
@@ -115,9 +101,10 @@ internal sealed class BroadPhase
         for (int i = 0; i < count; i++)
         {
             var p = order[i];
+            // Its pairs are not touched in this pass, so they begin afresh when it comes back.
             if (!p.Collider.IsActiveAndEnabled)
             {
-                p.Leave();
+                p.Listed = false;
                 continue;
             }
             p.Place(epoch);

@@ -4,7 +4,7 @@ using System.Numerics;
 
 namespace Brinewing.Engine;
 
-public enum ScriptVerb { Wait, Press, Hold, Click, Key, KeyDown, KeyUp, Type, Focus, Blur, Screenshot, Quit }
+public enum ScriptVerb { Wait, Press, Hold, Click, Key, KeyDown, KeyUp, Type, Focus, Blur, Screenshot, Measure, Quit }
 
 /// <summary>One line of an input script. <see cref="Name"/> is the object to press, the text to type or the screenshot path.</summary>
 public sealed record ScriptCommand(int Line, ScriptVerb Verb, string Name = "", int Frames = 0, Vector2 Point = default, Key Key = Key.None);
@@ -15,7 +15,7 @@ public sealed class InputScriptException(string message) : Exception(message);
 /// <summary>
 /// A plain-text input script, one command a line: <c>wait N</c>, <c>press NAME</c>, <c>hold NAME N</c>,
 /// <c>click X Y</c>, <c>key KEY</c>, <c>keydown KEY</c>, <c>keyup KEY</c>, <c>type TEXT</c>, <c>focus</c>, <c>blur</c>,
-/// <c>screenshot PATH</c>, <c>quit</c>. Blank lines and lines starting with <c>#</c> are skipped; commands are case-insensitive.
+/// <c>screenshot PATH</c>, <c>measure</c>, <c>quit</c>. Blank lines and lines starting with <c>#</c> are skipped; commands are case-insensitive.
 /// Names, texts and paths run to the end of the line, so they may hold spaces.
 /// </summary>
 public sealed class InputScript
@@ -74,9 +74,10 @@ public sealed class InputScript
             case "screenshot": return new(n, ScriptVerb.Screenshot, Name: Required(rest, "screenshot PATH", fail));
             case "focus": return Bare(n, ScriptVerb.Focus, rest, fail);
             case "blur": return Bare(n, ScriptVerb.Blur, rest, fail);
+            case "measure": return Bare(n, ScriptVerb.Measure, rest, fail);
             case "quit": return Bare(n, ScriptVerb.Quit, rest, fail);
             default:
-                throw fail($"unknown command '{verb}' (expected wait, press, hold, click, key, keydown, keyup, type, focus, blur, screenshot or quit)");
+                throw fail($"unknown command '{verb}' (expected wait, press, hold, click, key, keydown, keyup, type, focus, blur, screenshot, measure or quit)");
         }
     }
 
@@ -113,6 +114,7 @@ public sealed class ScriptPlayer
     readonly Runtime engine;
     readonly IEnumerator frames;
     string? screenshot;
+    bool measure;
 
     public ScriptPlayer(InputScript script, Runtime engine)
     {
@@ -137,6 +139,14 @@ public sealed class ScriptPlayer
         var path = screenshot;
         screenshot = null;
         return path;
+    }
+
+    /// <summary>Whether the script asked, this frame, for the frame timings to start over (once).</summary>
+    public bool TakeMeasureRequest()
+    {
+        bool asked = measure;
+        measure = false;
+        return asked;
     }
 
     // Each yield is one engine frame.
@@ -193,6 +203,9 @@ public sealed class ScriptPlayer
                 case ScriptVerb.Screenshot:
                     screenshot = c.Name;
                     yield return null;
+                    break;
+                case ScriptVerb.Measure:
+                    measure = true;
                     break;
                 case ScriptVerb.Quit:
                     QuitRequested = true;

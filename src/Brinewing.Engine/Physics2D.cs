@@ -110,7 +110,7 @@ public sealed class Physics2D
     {
         broadPhase.FindPairs(++epoch, candidates);
         foreach (var (a, b) in candidates)
-            if (!ReferenceEquals(a.Collider.SceneObject, b.Collider.SceneObject) && Shape2D.Overlap(a.Shape, b.Shape) && BroadPhase.Proxy.Touch(a, b))
+            if (!ReferenceEquals(a.Collider.SceneObject, b.Collider.SceneObject) && Shape2D.Overlap(a.Shape, b.Shape) && broadPhase.Touch(a, b))
                 begun.Add((a.Collider, b.Collider));
         candidates.Clear();
         broadPhase.EndPass();

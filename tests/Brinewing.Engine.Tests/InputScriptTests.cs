@@ -11,6 +11,7 @@ public class InputScriptTests
     [InlineData("hold  videoBg/lbl 2   30", ScriptVerb.Hold, "videoBg/lbl 2", 30)]
     [InlineData("screenshot out/first shot.png", ScriptVerb.Screenshot, "out/first shot.png", 0)]
     [InlineData("type  Ann Lee ", ScriptVerb.Type, "Ann Lee", 0)]
+    [InlineData("measure", ScriptVerb.Measure, "", 0)]
     [InlineData("quit", ScriptVerb.Quit, "", 0)]
     public void A_line_reads_as_its_command(string line, ScriptVerb verb, string name, int frames)
     {

@@ -60,6 +60,8 @@ public sealed partial class LevelGenerator : Manager<LevelGenerator>
     {
         foreach (var pool in new[] { obstacles, secondLayer, thirdLayer, fourthLayer })
             for (int i = 0; i < pool.Count; i++) madeAt[pool[i]] = i;
+        // Room for every section at once, so spawning never grows the list during a run.
+        activeElements.Capacity = madeAt.Count;
         Register();
         defaultScroll = scrollSpeed;
         SetLayerSpeeds();

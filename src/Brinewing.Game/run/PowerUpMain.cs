@@ -32,6 +32,8 @@ public sealed class PowerUpMain : Behaviour
         instance = this;
         foreach (var child in SceneObject.Children)
             if (child.Get<PowerUp>() is { } pickup) inactive.Add(pickup);
+        // Room for the whole pool, so launching never grows the list during a run.
+        activated.Capacity = inactive.Count;
     }
 
     /// <summary>

@@ -24,6 +24,8 @@ public sealed class TorpedoMain : Behaviour
         instance = this;
         foreach (var child in SceneObject.Children)
             if (child.Get<Torpedo>() is { } torpedo) inactive.Add(torpedo);
+        // Room for the whole pool, so launching never grows the list during a run.
+        activated.Capacity = inactive.Count;
     }
 
     /// <summary>Announces the next ready torpedo; with none ready nothing is launched and the log says so once.</summary>
