@@ -160,7 +160,7 @@ static class FiguresBench
                           $"(aim: at most 1x: {Met(ratio <= 1)}; median of {FramePairs} pairs in turn, {ratios.Min():0.00}x to {ratios.Max():0.00}x)");
         var menu = Play(root, game, ["--scene", MenuScene.Name, "--frames", "2400"]);
         var shop = Play(root, game, ["--scene", LevelSeaScene.Name, "--frames", "2400", "--script", Script("shop", "wait 60", "press MainArrow", "wait 60", "press Shop", "wait 3000")]);
-        Console.WriteLine($"  window bytes a frame, steady (the second half of the frames): menu {Number(menu, "  steady "):0.#}, shop {Number(shop, "  steady "):0.#}, live run {Number(run, "  steady "):0.#} (aim: 0: {Met(new[] { menu, shop, run }.All(o => Number(o, "  steady ") == 0))})");
+        Console.WriteLine($"  window bytes a frame, steady (the second half of the frames measured; the live run's in the second watch): menu {Number(menu, "  steady "):0.#}, shop {Number(shop, "  steady "):0.#}, live run {Number(run, "  steady "):0.#} (aim: 0: {Met(new[] { menu, shop, run }.All(o => Number(o, "  steady ") == 0))})");
         saves.Delete(recursive: true);
     }
 
