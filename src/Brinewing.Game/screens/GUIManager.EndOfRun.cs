@@ -48,6 +48,8 @@ public sealed partial class GUIManager
             {
                 if (revived) yield break;
                 reviveOffered = false;
+                // A press that came after the offer's last look is too late, and must not take the next offer.
+                reviveActivated = false;
                 Move(button, x, PowerUpHiddenY, 0.4f);
                 yield return new WaitSeconds(0.5f);
                 ShowEnd();
