@@ -181,8 +181,7 @@ public sealed partial class GUIManager
         var notice = missionNotification[n];
         notice.Child("Text").Require<TextLabel>().Text = text;
         Play(missionCompleteClip);
-        float below = TopPanel.ActiveSelf && !mainMenuTopHidden ? NoticeBelowTopPanel : 0;
-        Move(notice, 0, NoticeStackY - NoticePitch * n - below, 0.4f);
+        Move(notice, 0, NoticeStackY - NoticePitch * n, 0.4f);
         noticeHeld[n].Start(2.0);
     }
 
