@@ -18,12 +18,15 @@ sealed class CarriedLoops
     /// <summary>A carried loop of <paramref name="clip"/>, no longer waiting; null when there is none.</summary>
     internal AudioSource? Take(AudioClip clip)
     {
-        int i = waiting.FindIndex(s => s.Clip == clip);
-        if (i < 0) return null;
-        var source = waiting[i];
-        waiting.RemoveAt(i);
-        if (i < due) due--;
-        return source;
+        for (int i = 0; i < waiting.Count; i++)
+        {
+            var source = waiting[i];
+            if (source.Clip != clip) continue;
+            waiting.RemoveAt(i);
+            if (i < due) due--;
+            return source;
+        }
+        return null;
     }
 
     /// <summary>At a frame's start, after its scene load: the loops waiting now have this frame to be taken.</summary>
