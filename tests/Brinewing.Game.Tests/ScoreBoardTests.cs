@@ -73,6 +73,28 @@ public class ScoreBoardTests
         Assert.Empty(f.Highlighted());
     }
 
+    /// <summary>The device's best of three days, as the service sends them: one a day, best first among the others.</summary>
+    static Func<string, string> ThreeDaysOfMine => device => BoardFixture.Table([
+        BoardFixture.Record(900, "Top", date: Now.AddHours(-3)),
+        BoardFixture.Record(700, "MeToday", device, date: Now.AddHours(-1)),
+        BoardFixture.Record(500, "Other", date: Now.AddHours(-2)),
+        BoardFixture.Record(300, "MeMonday", device, date: Now.AddDays(-2)),
+        BoardFixture.Record(200, "MeEarlier", device, date: Now.AddDays(-10)),
+    ]);
+
+    [Theory]
+    [InlineData(TodaySprite, "1 Top 900|2 MeToday 700|3 Other 500", "MeToday")]
+    [InlineData(WeekSprite, "1 Top 900|2 MeToday 700|3 Other 500|4 MeMonday 300", "MeMonday")]
+    [InlineData(MonthSprite, "1 Top 900|2 MeToday 700|3 Other 500|4 MeMonday 300|5 MeEarlier 200", "MeEarlier")]
+    public void With_records_of_several_days_the_world_ranking_marks_the_players_last_of_the_period(string tab, string rows, string highlighted)
+    {
+        var f = new BoardFixture(ThreeDaysOfMine);
+        f.Press(tab);
+        Assert.Equal(rows.Split('|'), f.Rows());
+        Assert.Equal([highlighted], f.Highlighted());
+        Assert.False(f.NoticeShown);
+    }
+
     [Fact]
     public void On_a_Sunday_the_weekly_world_ranking_holds_only_today()
     {

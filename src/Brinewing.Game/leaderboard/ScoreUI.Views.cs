@@ -12,30 +12,23 @@ public sealed partial class ScoreUI
     public int MyPositionIndex;
     public bool showtoday_worldranking, ShowDataWeek, ShowDataMonth;
 
+    /// <summary>
+    /// The period's records with the player's marked, or none when the player has no record in it.
+    /// The service keeps a record a day for each device, so the player may have several: the last of
+    /// them in the period is the one marked, whatever the player's records outside it.
+    /// </summary>
     void WorldRanking(ScorePeriod period)
     {
-        int? check_caldays = null;
-        bool show = false;
-        ScoreRecord? mine = null;
-        foreach (var record in DataLine)
-        {
-            if (!record.IsFrom(DeviceUniqueID)) continue;
-            var date = ScoreDates.Read(record.DateText);
-            check_caldays = periods.AgeOf(date);
-            mine = record;
-            show |= periods.Holds(period, worldRanking: true, date);
-        }
+        var temp_DataLine = DataLine.Where(r => periods.Holds(period, worldRanking: true, ScoreDates.Read(r.DateText))).ToList();
+        MyPositionIndex = temp_DataLine.FindLastIndex(r => r.IsFrom(DeviceUniqueID));
+        bool show = MyPositionIndex >= 0;
         showtoday_worldranking = period == ScorePeriod.Today && show;
         ShowDataWeek = period == ScorePeriod.Week && show;
         ShowDataMonth = period == ScorePeriod.Month && show;
 
-        var temp_DataLine = show && !(period == ScorePeriod.Today && check_caldays != 0)
-            ? DataLine.Where(r => periods.Holds(period, worldRanking: true, ScoreDates.Read(r.DateText))).ToList()
-            : [];
-        MyPositionIndex = temp_DataLine.FindIndex(r => ReferenceEquals(r, mine));
         int start = MyPositionIndex > LastIndexFromTop ? MyPositionIndex - RowsAbovePlayer : 0;
         int filled = 0;
-        for (int i = start; i < temp_DataLine.Count && filled < MaxRows && filled < DL; i++, filled++)
+        for (int i = start; show && i < temp_DataLine.Count && filled < DL; i++, filled++)
         {
             FillRow(filled, temp_DataLine[i], number: i + 1);
             if (i == MyPositionIndex) Strip[filled].Sprite = StripSelected;
