@@ -136,6 +136,39 @@ public class SubmarineTests
         Assert.False(run.Sub.movingUpward);
     }
 
+    /// <summary>Climbing when P pauses the run: what is held when it resumes decides, not what was held before.</summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_climb_let_go_during_a_pause_dives_after_the_resume_and_one_held_through_it_climbs_on(bool withKeys, bool heldThrough)
+    {
+        var v = new RunVisit(RunVisit.Player());
+        v.StartRun();
+        v.Run.WithoutObstacles();
+        var h = v.Game;
+        void Hold(bool down)
+        {
+            if (withKeys) h.Engine.Input.SetKey(Key.Space, down);
+            else if (down) h.Down(new Vector2(900, 300));
+            else h.Up();
+        }
+        Hold(true);
+        h.Step(20);
+        h.TapKey(Key.P);
+        v.Seconds(0.6);
+        Assert.True(v.Gui.showPause);
+        if (!heldThrough) Hold(false);
+        h.Step(5);
+        h.TapKey(Key.P);
+        Assert.True(h.StepUntil(() => v.Sub.subEnabled, 120), "the run resumes");
+        float y = v.Sub.Transform.Position.Y;
+        h.Step(10);
+        Assert.Equal(heldThrough, v.Sub.movingUpward);
+        Assert.Equal(heldThrough, v.Sub.Transform.Position.Y > y);
+    }
+
     [Fact]
     public void The_pilot_animates_one_step_every_21_frames_and_never_while_crashed()
     {

@@ -8,7 +8,8 @@ namespace Brinewing.Game.run;
 /// The run scene's one input: a press over a run screen button goes to the screens, any other
 /// press is the climb command and its release the dive command. On the desktop, holding Space or
 /// the Up arrow also climbs, for as long as it is held; a key is always steering, never a button.
-/// The dive is sent when the last held steering input (pointer or key) is let go.
+/// The dive is sent when the last held steering input (pointer or key) is let go; one let go while
+/// the submarine does not steer (paused, moving out, reviving) is sent again once it does.
 /// </summary>
 [UpdateOrder(UpdateOrderAttribute.Input)]
 public sealed class InputManager : Behaviour
@@ -24,6 +25,8 @@ public sealed class InputManager : Behaviour
     public RunParts parts = null!;
 
     bool pointerSteers;
+    /// <summary>A dive the submarine could not take: without it, a climb let go during a pause climbs on after the resume.</summary>
+    bool diveOwed;
 
     protected override void Update()
     {
@@ -35,6 +38,7 @@ public sealed class InputManager : Behaviour
         if (useTouch) GetTouches();
         else GetClicks();
         SteerWithKeys();
+        PayOwedDive();
     }
 
     void GetTouches()
@@ -79,6 +83,7 @@ public sealed class InputManager : Behaviour
         {
             button = null;
             pointerSteers = true;
+            diveOwed = false;
             parts.Tape.Note(RunActionKind.Climb);
             parts.Submarine.MoveUp();
         }
@@ -99,8 +104,14 @@ public sealed class InputManager : Behaviour
 
     void Dive()
     {
+        diveOwed = !parts.Submarine.subEnabled;
         parts.Tape.Note(RunActionKind.Dive);
         parts.Submarine.MoveDown();
+    }
+
+    void PayOwedDive()
+    {
+        if (diveOwed && parts.Submarine.subEnabled && !SteeringKeyHeld && !pointerSteers) Dive();
     }
 
     // A held key keeps asking to climb, so holding it from before the submarine takes control, or
