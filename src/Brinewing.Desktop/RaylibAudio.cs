@@ -88,6 +88,15 @@ sealed unsafe class RaylibAudio : IAudioOut, IDisposable
         }
     }
 
+    public void HandOver(AudioSource from, AudioSource to, float volume)
+    {
+        if (!Ready) return;
+        Stop(to);
+        if (loops.Remove(from, out var stream)) loops[to] = stream;
+        if (waitingLoops.Remove(from, out var waiting)) waitingLoops[to] = waiting;
+        SetVolume(to, volume);
+    }
+
     public void SetVolume(AudioSource source, float volume)
     {
         if (voices.TryGetValue(source, out var voice)) Raylib.SetSoundVolume(voice, volume);

@@ -70,7 +70,9 @@ public sealed class AudioClip
 /// <summary>
 /// A voice on a scene object. The simulation only asks; the backend plays, at the source's volume
 /// times the player's volume for the clip's kind. <see cref="IsPlaying"/> follows the clip's length
-/// in game time, so it reads the same with or without a sound device.
+/// in game time, so it reads the same with or without a sound device. A loop playing when its scene
+/// is unloaded plays on through the next scene's first frame, so a source there that plays the same
+/// loop takes it over where it is instead of starting it again (<see cref="CarriedLoops"/>).
 /// </summary>
 public sealed class AudioSource : Component
 {
@@ -101,7 +103,8 @@ public sealed class AudioSource : Component
     {
         if (Clip is null) return;
         endsAt = Loop ? double.PositiveInfinity : Engine.Time.UnscaledTime + Clip.Length;
-        Engine.Audio.Play(this, Clip, Loop, Heard(Clip));
+        if (Loop && Engine.CarriedLoops.Take(Clip) is { } carried) Engine.Audio.HandOver(carried, this, Heard(Clip));
+        else Engine.Audio.Play(this, Clip, Loop, Heard(Clip));
     }
 
     public void PlayOneShot(AudioClip clip)
@@ -118,7 +121,14 @@ public sealed class AudioSource : Component
     internal override void OnHierarchyActive(bool active)
     {
         if (active && PlayOnAwake && !IsPlaying) Play();
+        else if (!active && IsPlaying && Loop && Engine.Scenes.Unloading) CarryOver();
         else if (!active && IsPlaying) Stop();
+    }
+
+    void CarryOver()
+    {
+        endsAt = double.NegativeInfinity;
+        Engine.CarriedLoops.Add(this);
     }
 
     internal override void OnDestroyed()

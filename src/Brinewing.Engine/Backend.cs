@@ -11,6 +11,8 @@ public interface IAudioOut
     /// <summary>Plays <paramref name="clip"/> once over whatever the source plays.</summary>
     void PlayOneShot(AudioSource source, AudioClip clip, float volume);
     void Stop(AudioSource source);
+    /// <summary>The loop <paramref name="from"/> plays goes on as the voice of <paramref name="to"/>, now at <paramref name="volume"/>.</summary>
+    void HandOver(AudioSource from, AudioSource to, float volume);
     void SetVolume(AudioSource source, float volume);
 }
 
@@ -44,6 +46,11 @@ public sealed class RecordingAudio : IAudioOut
 
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume) => Events.Add($"once {clip.Name}");
     public void Stop(AudioSource source) => Events.Add($"stop {source.Clip?.Name}");
+    public void HandOver(AudioSource from, AudioSource to, float volume)
+    {
+        Volumes.Remove(from);
+        Volumes[to] = volume;
+    }
     public void SetVolume(AudioSource source, float volume) => Volumes[source] = volume;
 }
 

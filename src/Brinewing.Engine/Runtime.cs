@@ -57,6 +57,7 @@ public sealed class Runtime
     public Dictionary<string, AudioClip> Clips { get; } = new();
     public IAudioOut Audio { get; }
     public AudioMix Mix { get; } = new();
+    internal CarriedLoops CarriedLoops { get; }
     public IPlatformOut Platform { get; }
     public RoutineRunner Routines { get; }
     public Gui Gui { get; }
@@ -73,6 +74,7 @@ public sealed class Runtime
         Log = options.Log ?? new Log();
         Random = new Rng(options.Seed);
         Audio = options.Audio ?? new RecordingAudio();
+        CarriedLoops = new CarriedLoops(Audio);
         Platform = options.Platform ?? new RecordingPlatform();
         Physics = new Physics2D(this);
         Camera = new Camera(Screen);
@@ -129,6 +131,7 @@ public sealed class Runtime
     public void Step()
     {
         Scenes.ApplyPending();
+        CarriedLoops.BeginFrame();
         Time.Advance();
         Input.BeginFrame();
         Web.DeliverCompleted();
@@ -144,6 +147,7 @@ public sealed class Runtime
         Physics.DeliverContacts();
         RunGui();
         FlushDestroyed();
+        CarriedLoops.EndFrame();
     }
 
     void RunStarts()

@@ -67,8 +67,7 @@ public sealed class Scenes
             engine.Log.Write($"Scene '{name}' couldn't be loaded because it does not exist");
             return;
         }
-        if (Active is not null)
-            foreach (var root in Active.Roots.ToArray()) engine.DestroyNow(root);
+        if (Active is not null) Unload(Active);
         var scene = new Scene(engine, name);
         Active = scene;
         Building = scene;
@@ -82,6 +81,22 @@ public sealed class Scenes
         }
         engine.WakeScene(scene);
         Loaded?.Invoke(scene);
+    }
+
+    /// <summary>True while the objects of the scene being left are destroyed.</summary>
+    internal bool Unloading { get; private set; }
+
+    void Unload(Scene scene)
+    {
+        Unloading = true;
+        try
+        {
+            foreach (var root in scene.Roots.ToArray()) engine.DestroyNow(root);
+        }
+        finally
+        {
+            Unloading = false;
+        }
     }
 
     internal void KeepAlive(SceneObject obj)

@@ -9,11 +9,15 @@ public class MissionNoticeTests
 
     static string Text(RunVisit v, int n) => v.Gui.missionNotification[n].Child("Text").Require<TextLabel>().Text;
 
-    [Fact]
-    public void Three_notices_stack_and_a_fourth_at_the_same_time_is_dropped()
+    // Notices come during a run and, from purchases, in the shop under the start menu's top panel.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Three_notices_stack_and_a_fourth_at_the_same_time_is_dropped(bool inTheShop)
     {
         var v = new RunVisit(Player());
-        v.StartRun();
+        if (inTheShop) v.OpenShop();
+        else v.StartRun();
         foreach (var text in new[] { "one", "two", "three", "four" }) Notice(v, text);
         v.Seconds(0.5);
         Assert.Equal([3.5f, 3.0f, 2.5f], v.Gui.missionNotification.Select(v.Y));

@@ -78,6 +78,27 @@ public class RestartTests
     }
 
     [Fact]
+    public void A_pickup_put_away_by_a_restart_while_paused_drifts_its_full_way_when_it_comes_again()
+    {
+        var run = new RunFixture().StartRun().WithoutObstacles();
+        run.PowerUps.SetSonicBlastFirst();
+        run.PowerUps.GeneratePowerUp(1);
+        var p = run.PowerUps.activated[0];
+        run.Game.StepTo(() => p.Transform.Position.X < LevelSeaTuning.EdgeX, "the pickup reaches the edge");
+        run.Game.StepSeconds(1);
+        run.Sub.Pause();
+        run.Level.PauseGame();
+        run.Level.Restart();
+        Assert.Contains(p, run.PowerUps.inactive);
+        run.Game.StepTo(() => run.Sub.subEnabled, "control in the new run");
+        run.PowerUps.SetSonicBlastFirst();
+        run.PowerUps.GeneratePowerUp(1);
+        Assert.Contains(p, run.PowerUps.activated);
+        run.Game.StepSeconds(2.5);
+        Assert.Contains(p, run.PowerUps.activated);
+    }
+
+    [Fact]
     public void A_sonic_wave_in_flight_is_put_away_by_a_restart()
     {
         var run = new RunFixture().StartRun().WithoutObstacles();

@@ -6,15 +6,20 @@ namespace Brinewing.Game.Tests;
 
 public class ReviveOfferTests
 {
-    static RunVisit CrashedWithARevive()
+    static RunVisit CrashedWithARevive(int revives = 1)
     {
-        var v = new RunVisit(Player(revive: 1));
+        var v = new RunVisit(Player(revive: revives));
         v.StartRun();
         Assert.True(v.Gui.mainGUIElements[2].ActiveSelf, "the stocked revive's indicator shows from the start");
+        CrashUntilOffered(v);
+        return v;
+    }
+
+    static void CrashUntilOffered(RunVisit v)
+    {
         v.Crash();
         var button = v.Gui.startPowerUps[3];
         Assert.True(v.Game.StepUntil(() => v.Y(button) > -4.25f, 60 * 20), "no revive offer");
-        return v;
     }
 
     [Fact]
@@ -63,6 +68,25 @@ public class ReviveOfferTests
         v.Seconds(0.2);
         Assert.True(v.Gui.finishMenu.ActiveSelf);
         Assert.Equal(1, v.Store.GetInt("Revive"));
+    }
+
+    [Fact]
+    public void A_press_in_the_frame_the_offer_runs_out_comes_too_late_and_the_next_offer_waits_for_its_own_press()
+    {
+        var v = CrashedWithARevive(revives: 2);
+        var button = v.Gui.startPowerUps[3];
+        Assert.True(v.Game.StepUntil(() => v.Gui.reviveTimer!.LocalScale.X == 0, 60 * 4));
+        v.Gui.ButtonUp(button.Transform);
+        v.Seconds(1.5);
+        Assert.True(v.Gui.finishMenu.ActiveSelf);
+        Assert.Equal(2, v.Store.GetInt("Revive"));
+
+        v.Press("Retry");
+        Assert.True(v.Game.StepUntil(() => v.Sub.subEnabled, 60 * 5));
+        CrashUntilOffered(v);
+        v.Seconds(1);
+        Assert.Equal(-3.5f, v.Y(button), 3);
+        Assert.Equal(2, v.Store.GetInt("Revive"));
     }
 
     [Fact]

@@ -65,6 +65,34 @@ public class SaveManagerTests
         Assert.Equal("0010", reopened.GetString("Missions"));
     }
 
+    // Each write alone, on a first launch's data, and the value the reopened file holds under its key.
+    public static TheoryData<string, Action, int> SingleWrites => new()
+    {
+        { "Coin ammount", () => SaveManager.SetCoins(7), 7 },
+        { "Best Distance", () => SaveManager.SetBestDistance(321), 321 },
+        { "Extra Speed", () => SaveManager.ModifyExtraSpeedBy(3), 3 },
+        { "Shield", () => SaveManager.ModifyShieldBy(2), 2 },
+        { "Sonic Wave", () => SaveManager.ModifySonicWaveBy(4), 4 },
+        // Nothing in the game spends a revive it lacks, but the store takes the count as it comes.
+        { "Revive", () => SaveManager.ModifyReviveBy(-1), -1 },
+        { "Mission1", () => SaveManager.SetMission1(5), 5 },
+        { "Mission2", () => SaveManager.SetMission2(-1), -1 },
+        { "Mission3", () => SaveManager.SetMission3(8), 8 },
+        { "Mission1Data", () => SaveManager.SetMission1Data(11), 11 },
+        { "Mission2Data", () => SaveManager.SetMission2Data(12), 12 },
+        { "Mission3Data", () => SaveManager.SetMission3Data(13), 13 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SingleWrites))]
+    public void Every_setter_and_modifier_is_on_disk_by_itself(string key, Action write, int stored)
+    {
+        using var folder = new TempFolder();
+        new RunFixture(dataDir: folder.Path);
+        write();
+        Assert.Equal(stored, Prefs.Open(folder.Path, new Log()).GetInt(key, int.MinValue));
+    }
+
     [Fact]
     public void A_second_visit_reads_the_store_again()
     {

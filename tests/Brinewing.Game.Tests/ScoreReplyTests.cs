@@ -24,6 +24,13 @@ public class ScoreReplyTests
         Assert.Throws<FormatException>(() => ScoreReply.Records(reply));
 
     [Theory]
+    [InlineData("NZ", "NZ")]
+    [InlineData("Mexico", "Mexico")]  // six characters: still the short form
+    [InlineData("Ireland", "Long form")] // seven: the long form in its place
+    public void A_country_of_seven_or_more_characters_gives_way_to_the_long_form(string country, string shown) =>
+        Assert.Equal(shown, ScoreRecord.Read($"1##a##5##1##d##{country}##Long form##2026-12-16 10:00:00").Country);
+
+    [Theory]
     [InlineData("NA", true, false)]
     [InlineData("", true, false)]
     [InlineData("oops: Invalid object name 'tbl_scores'", false, true)]

@@ -1,5 +1,6 @@
 using Brinewing.Engine;
 using Brinewing.Game.art;
+using Brinewing.Game.scenes;
 using Brinewing.Game.screens;
 
 namespace Brinewing.Game.Tests;
@@ -78,6 +79,25 @@ public class SoundTests
         Assert.Equal(0, f.Music.Volume);
         f.H.Engine.Focus(true);
         Assert.Equal(1, f.Music.Volume);
+    }
+
+    /// <summary>The menu-like scenes share their music: coming back to the menu from one goes on with it; from the run it starts again.</summary>
+    [Theory]
+    [InlineData(MenuScene.Name, 1)]
+    [InlineData(MenuScene.ScoreBoardScene, 1)]
+    [InlineData("LevelSea", 2)]
+    public void Returning_to_the_menu_while_its_music_plays_does_not_restart_it(string from, int starts)
+    {
+        var f = WithSound(1);
+        f.H.Step();
+        if (from != MenuScene.Name) f.H.Engine.Scenes.Register(from, s => SoundHandler.AddTo(s, "Engine", from == "LevelSea" ? null : Music.MenuMusic));
+        f.Load(from);
+        f.H.Step(3);
+        f.Load(MenuScene.Name);
+        f.H.Step(3);
+        Assert.Equal(starts, Count(f, MusicStarted));
+        Assert.True(f.Music.IsPlaying);
+        Assert.Equal(1, f.H.Audio.Volumes[f.Music]);
     }
 
     [Fact]

@@ -84,6 +84,51 @@ public class SubmitScoreTests
     }
 
     [Theory]
+    [InlineData("Avatar_3", "3")]
+    [InlineData("Avatar_10_ringed", "10")] // the piece up to a second underscore
+    [InlineData("Avatar", "7")]            // no number: the chosen avatar stays
+    [InlineData("Avatar_", "7")]
+    [InlineData("Avatar_x", "7")]
+    [InlineData("Avatar_11", "7")]
+    public void An_avatar_button_gives_the_number_after_its_first_underscore(string button, string icon)
+    {
+        var e = new EndOfRun();
+        e.Open();
+        e.H.Press(AvatarButton + 7);
+        e.UI.character_id(new Button(button));
+        Assert.Equal((icon, "character_" + icon), (e.UI.IconId, e.UI.Character.Sprite));
+        e.H.AssertNoErrors();
+    }
+
+    [Fact]
+    public void Every_avatar_button_carries_its_number_and_each_opening_draws_the_avatar_anew_unstored()
+    {
+        var e = new EndOfRun(p => p.SetString("NameId", "Bob"));
+        e.Open();
+        foreach (int n in Enumerable.Range(1, 10))
+        {
+            e.H.Press(AvatarButton + n);
+            Assert.Equal(n.ToString(), e.UI.IconId);
+        }
+        e.H.Press(SubmitButton);
+        e.H.Step(12);
+        Assert.Equal("10", Assert.Single(e.Sent).Fields.Single(f => f.Key == "iconid").Value);
+        Assert.False(e.H.Prefs.HasKey(tournament.LadderKeys.IconId));
+
+        var drawn = new HashSet<string>();
+        for (int i = 0; i < 20; i++)
+        {
+            e.H.Press(i == 0 ? OkName : CloseButton);
+            e.H.Step(40);
+            e.Open();
+            drawn.Add(e.UI.IconId);
+            Assert.Equal("character_" + e.UI.IconId, e.UI.Character.Sprite);
+        }
+        Assert.True(drawn.Count > 1);
+        Assert.All(drawn, icon => Assert.InRange(int.Parse(icon), 1, 10));
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("   ")]
     [InlineData(",##,")]

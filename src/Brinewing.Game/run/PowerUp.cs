@@ -57,7 +57,8 @@ public sealed class PowerUp : Behaviour
     /// <summary>
     /// Back to the pool after more than t seconds of unpaused time, drifting meanwhile. A pickup
     /// frozen by a pause (the course cleared from the pause screen) is put away without waiting for
-    /// a resume that never comes.
+    /// a resume that never comes; the wait it had begun ends with it, or it would go on counting
+    /// once the pickup is spawned again and take it off the course early.
     /// </summary>
     public void ResetThis(float time)
     {
@@ -67,6 +68,7 @@ public sealed class PowerUp : Behaviour
 
     void PutAway()
     {
+        backToPool.Stop();
         canMove = false;
         trail.SetActive(false);
         Transform.Position = startingPos;

@@ -48,6 +48,8 @@ public sealed partial class GUIManager
             {
                 if (revived) yield break;
                 reviveOffered = false;
+                // A press that came after the offer's last look is too late, and must not take the next offer.
+                reviveActivated = false;
                 Move(button, x, PowerUpHiddenY, 0.4f);
                 yield return new WaitSeconds(0.5f);
                 ShowEnd();
@@ -179,8 +181,7 @@ public sealed partial class GUIManager
         var notice = missionNotification[n];
         notice.Child("Text").Require<TextLabel>().Text = text;
         Play(missionCompleteClip);
-        float below = TopPanel.ActiveSelf && !mainMenuTopHidden ? NoticeBelowTopPanel : 0;
-        Move(notice, 0, NoticeStackY - NoticePitch * n - below, 0.4f);
+        Move(notice, 0, NoticeStackY - NoticePitch * n, 0.4f);
         noticeHeld[n].Start(2.0);
     }
 

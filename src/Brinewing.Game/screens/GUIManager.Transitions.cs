@@ -13,8 +13,6 @@ public sealed partial class GUIManager
     public const float PowerUpHiddenY = -4.25f, PowerUpShownY = -3.48f, ReviveShownY = -3.5f;
     /// <summary>A mission notice at rest above the view; the first shown one, and the step to the next.</summary>
     public const float NoticeOut = 4.2f, NoticeStackY = 3.5f, NoticePitch = 0.5f;
-    /// <summary>With the start menu's top panel down, notices stack this much lower, clear of its buttons.</summary>
-    public const float NoticeBelowTopPanel = 1f;
 
     /// <summary>
     /// Slides a panel's local position to (<paramref name="endPosX"/>, <paramref name="endPosY"/>) in
