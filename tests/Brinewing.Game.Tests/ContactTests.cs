@@ -119,10 +119,20 @@ public class ContactTests
         Assert.DoesNotContain(torpedo.explosion.SceneObject, run.Course.activeElements);
     }
 
-    [Fact]
-    public void A_pickup_touched_while_parked_is_still_taken_off_the_course_without_effect()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pickup_touched_while_parked_or_wrecked_is_still_reported_and_taken_off_the_course_without_effect(bool wrecked)
     {
         var run = new RunFixture();
+        if (wrecked)
+        {
+            run.StartRun().WithoutObstacles();
+            run.Touch(run.Element(Names.Mine));
+        }
+        var missions = run.Game.Get<MissionManager>();
+        missions.missions = [new MissionTemplate { missionType = MissionType.PowerUps, goalType = GoalType.InOneRun, valueA = 50 }];
+        for (int i = 0; i < 3; i++) (missions.activeMissionIDs[i], missions.activeMissionComplete[i]) = (0, i > 0);
         run.PowerUps.GeneratePowerUp(1);
         var pickup = run.PowerUps.activated[0];
         pickup.originalPos = run.SubHull.Y;
@@ -136,6 +146,7 @@ public class ContactTests
             run.Away(run.Pickup(name));
         }
         Assert.False(run.Sub.inExtraSpeed || run.Sub.shieldActive || run.Sub.hasRevive || run.Sub.sonicWave.ActiveSelf);
+        Assert.Equal(5, missions.missions[0].storedValue);
     }
 
     /// <summary>Each touch of a hazard or pickup counts once for the missions of its own kind and for those of any kind, never for another kind.</summary>

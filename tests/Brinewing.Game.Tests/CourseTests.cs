@@ -1,3 +1,5 @@
+using System.Numerics;
+using Brinewing.Engine;
 using Brinewing.Game.run;
 using T = Brinewing.Game.scenes.LevelSeaTuning;
 
@@ -129,6 +131,40 @@ public class CourseTests
         run.Game.Step(5);
         Assert.True(run.Course.distance > distance);
         Assert.True(pickup.Transform.Position.X < at.X);
+    }
+
+    /// <summary>
+    /// The groups come one after another from a single chain: at any time exactly one group on the
+    /// course still waits to ask for its successor. The pause screen switches the groups off and on,
+    /// which would let a spawn trigger lying past the edge ask again had it stayed on.
+    /// </summary>
+    [Fact]
+    public void Obstacle_groups_each_ask_once_for_the_next_even_across_a_pause_and_sleep_at_the_edge_with_their_elements_hidden()
+    {
+        var visit = new RunVisit(seed: 3);
+        visit.StartRun();
+        var run = visit.Run.WithoutObstacles();
+        run.Sub.canSink = false;
+        run.Course.GenerateObstacles();
+        var first = run.Course.activeElements.Single(e => e.Tag == Tags.Obstacles);
+        var elements = first.Get<Obstacles>()!.elements;
+        var hazard = elements.First(e => e.Name != Names.Coin);
+        run.Sub.PlayExplosion(hazard.Transform);
+        int Waiting() => run.Course.activeElements.Count(e => e.Tag == Tags.Obstacles && e.FindChild(Names.SpawnTriggerer)!.ActiveSelf);
+        run.Game.StepTo(() => !first.FindChild(Names.SpawnTriggerer)!.ActiveSelf, "the first group asks for the next");
+        visit.PressAndSettle("PauseShowButton");
+        visit.PressAndSettle("Resume");
+        for (int f = 0; !run.Course.obstacles.Contains(first); f++)
+        {
+            Assert.True(f < 60 * 20, "the first group never went back to sleep");
+            run.Game.Step();
+            Assert.Equal(1, Waiting());
+        }
+        Assert.True(first.ActiveSelf);
+        Assert.Equal(new Vector3(LevelGenerator.ObstaclesSleepX, 0, 0), first.Transform.LocalPosition);
+        Assert.All(elements, e => Assert.False(e.ActiveSelf));
+        Assert.False(hazard.FindChild(Names.ExplosionParticle)!.Get<ParticleEffect>()!.IsPlaying);
+        run.AssertPoolsConsistent();
     }
 
     [Fact]
