@@ -9,9 +9,10 @@ namespace Brinewing.Game.Tests;
 /// <summary>Runs played through their input, and their replays played back from the file: the same run, frame for frame.</summary>
 public sealed class ReplayDeterminismTests
 {
-    /// <summary>A way of playing: what the steering keys do at a frame of the visit, and presses at some frames.</summary>
+    /// <summary>A way of playing: what the steering keys do at a frame of the visit, presses at some frames, and a frame the window loses focus.</summary>
     public sealed record Pattern(string Name, Func<int, bool>? Climb, IReadOnlyDictionary<int, string>? Presses = null,
-        IReadOnlyDictionary<int, Key>? Keys = null, int DockFrames = 2, bool Autopilot = false, int Revives = 0, int Runs = 1, bool RetryPaused = false)
+        IReadOnlyDictionary<int, Key>? Keys = null, int DockFrames = 2, bool Autopilot = false, int Revives = 0, int Runs = 1, bool RetryPaused = false,
+        int FocusLostAt = -1)
     {
         public override string ToString() => Name;
     }
@@ -26,6 +27,7 @@ public sealed class ReplayDeterminismTests
         new("revived", f => f % 60 < 25, Revives: 1),
         new("retried", f => f % 50 < 22, Runs: 3),
         new("retried from the pause screen", f => f % 55 < 24, Presses: new Dictionary<int, string> { [60] = RunButtons.PauseShowButton }, Runs: 2, RetryPaused: true),
+        new("paused by a lost focus", f => f % 70 < 30, Presses: new Dictionary<int, string> { [320] = RunButtons.Resume }, FocusLostAt: 240),
     ];
 
     public static TheoryData<int, Pattern> Table()
@@ -46,6 +48,19 @@ public sealed class ReplayDeterminismTests
         // Another window, of another shape: the replay is fitted as its run was.
         // Another window, of another shape: the replay is fitted as its run was.
         Assert.Equal(recorded.Result, HeadlessReplay.Play(replay, 1024, 768));
+    }
+
+    [Fact]
+    public void A_replay_being_watched_is_not_paused_by_a_lost_focus()
+    {
+        var (recorded, _) = Play(9, Patterns[1]);
+        var watched = HeadlessReplay.Play(recorded, eachFrame: h =>
+        {
+            if (h.Get<RunTape>().Frame != 200) return;
+            h.Engine.Focus(false);
+            h.Engine.Focus(true);
+        });
+        Assert.Equal(recorded.Result, watched);
     }
 
     [Theory]
@@ -135,6 +150,11 @@ public sealed class ReplayDeterminismTests
                     || pattern.Revives > 0 && frame % 10 == 0 && PressAt(RunButtons.ReviveActivation);
                 if (!press) input.SetButton(0, false);
                 input.SetKey(Key.P, pattern.Keys?.GetValueOrDefault(frame) == Key.P);
+                if (frame == pattern.FocusLostAt)
+                {
+                    game.Engine.Focus(false);
+                    game.Engine.Focus(true);
+                }
                 frame++;
                 // A run left from the pause screen ends there: its retry comes at once.
                 return shelf.Last != before || (pattern.RetryPaused && !last && frame > 100);

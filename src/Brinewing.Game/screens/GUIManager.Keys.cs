@@ -17,7 +17,7 @@ public sealed partial class GUIManager
         Engine.KeyboardFocus.SpacePresses = !showMainGUI || showPause || endShown;
         Engine.KeyboardFocus.Busy = !canClick;
         // A panel over the run's screens (an ad) has the keys.
-        if (Engine.KeyboardFocus.WorldCovered) return;
+        if (Engine.KeyboardFocus.WorldCovered || PauseForLostFocus()) return;
         var key = KeyThisFrame();
         if (key == Key.P && (RunLive || showPause)) PressByKey(showPause ? RunButtons.Resume : RunButtons.PauseShowButton);
         else if (key == Key.Escape && BackButton() is { } name) PressByKey(name);

@@ -10,10 +10,28 @@ public sealed partial class GUIManager
     /// <summary>A run is under way and can be paused: started, not paused, not wrecked.</summary>
     public bool RunLive => showMainGUI && !showPause && !parts.Submarine.Crashed();
 
-    /// <summary>A live run pauses when the window loses focus, if the player wants that; it waits for the player to resume.</summary>
+    /// <summary>
+    /// A live run pauses when the window loses focus, if the player wants that; it waits for the player
+    /// to resume. The pause comes in the keys' step, as P's would, so the run's replay pauses where the
+    /// run did; a replay being watched is not paused.
+    /// </summary>
     protected override void OnApplicationFocus(bool focused)
     {
-        if (!focused && RunLive && platform.PlayerSettings.Of(Engine).PauseOnFocusLoss) Pause();
+        if (!focused && RunLive && !parts.Tape.Playing && platform.PlayerSettings.Of(Engine).PauseOnFocusLoss) focusLostPause = true;
+    }
+
+    bool focusLostPause;
+
+    /// <summary>Pauses for a focus lost since the last frame, once presses count (a panel may be sliding); false while none is due.</summary>
+    bool PauseForLostFocus()
+    {
+        if (!focusLostPause || !canClick) return false;
+        focusLostPause = false;
+        if (!RunLive) return true;
+        // Noted as P's press, without its click: the player is away.
+        parts.Tape.Note(replay.RunActionKind.KeyPress, RunButtons.PauseShowButton);
+        Pause();
+        return true;
     }
 
     public void Pause()
