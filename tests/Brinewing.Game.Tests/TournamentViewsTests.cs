@@ -65,6 +65,21 @@ public class TournamentViewsTests
     }
 
     [Fact]
+    public void A_failed_check_after_a_won_championship_still_offers_the_way_back()
+    {
+        var f = new LadderFixture(p => { Played(1, Stage.Final)(p); p.SetInt(LadderKeys.ChampionShipWon, 1); }, Returning(1, 3), online: false);
+        f.RevealAll();
+        Assert.False(f.Shown(BackConnectionLoss));
+        f.Press(BacktoselectTour);
+        f.Press(Card(1));
+        f.H.Step(120);
+        Assert.Equal(TournaMentHandler.LostConnectionText, f.Text(NoticeBoardText));
+        Assert.True(f.Shown(BackConnectionLoss));
+        f.Press(BackConnectionLoss);
+        Assert.True(f.Shown(SelectionPanel));
+    }
+
+    [Fact]
     public void Back_after_a_won_stage_reveals_the_next_stage_under_the_waiting_notice_with_its_fighter()
     {
         var f = new LadderFixture(Played(2, Stage.Two), Returning(2, 1));

@@ -25,6 +25,8 @@ public sealed partial class TournaMentHandler
             NoticeBoardText.Show();
             NoticeBoardText.Text = LostConnectionText;
             GoButton.Hide();
+            // The way back, which the end of a won championship's reveal may have hidden: the back key does nothing here.
+            BackConnection.Show();
             yield break;
         }
         Response = true;
