@@ -306,15 +306,22 @@ public class AdEngineTests
         Assert.False(AdEngine.startappReward);
     }
 
-    [Fact]
-    public void A_load_success_shows_the_ad_of_the_network_now_in_use()
+    // A success is not matched with the network that sent it: a late one of the vendor, after the
+    // order has moved on to StartApp, shows StartApp's ad, interstitial or video alike.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_load_success_shows_the_ad_of_the_network_now_in_use(bool video)
     {
-        var f = new AdFixture(inter: "3#1~1");
-        f.Ads.fullAd();
-        f.Tessel.Answer(Inter, loaded: false);
+        var f = new AdFixture(inter: "3#1~1", reward: "3#1");
+        string unit = video ? Reward : Inter;
+        if (video) f.Ads.videoAd();
+        else f.Ads.fullAd();
+        f.Tessel.Answer(unit, loaded: false);
         f.Tessel.Calls.Clear();
-        f.Ads.showAfterResponse(true);
+        f.Tessel.Answer(unit, loaded: true);
         Assert.Empty(f.Tessel.Calls);
+        Assert.Equal(video ? StartAppAdMode.Rewarded : StartAppAdMode.FullScreen, f.StartApp.Last.Mode);
         Assert.Equal(1, f.StartApp.Last.Shows);
     }
 

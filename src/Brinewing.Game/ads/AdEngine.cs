@@ -84,9 +84,9 @@ public sealed partial class AdEngine : Behaviour
     protected override void Start()
     {
         // Ads on screen must not let the screen go to sleep; the desktop has no sleep time-out to set.
-        StartRoutine(nameof(FetchBannerDetail));
-        StartRoutine(nameof(FetchIntertetialDetail));
-        StartRoutine(nameof(FetchVideoAddDetail));
+        FetchBannerDetail();
+        FetchIntertetialDetail();
+        FetchVideoAddDetail();
         hideNativeBanner();
     }
 
@@ -133,17 +133,21 @@ public sealed partial class AdEngine : Behaviour
         nativeAdBlank = request.Error is null && request.Text == developerPage;
     }
 
-    IEnumerator FetchBannerDetail()
+    void FetchBannerDetail() => StartRoutine(WaitForRequestBanner(PostSettings(ServiceWire.BannerOrder)));
+
+    void FetchIntertetialDetail() => StartRoutine(WaitForRequestIntertetial(PostSettings(ServiceWire.InterstitialOrder)));
+
+    void FetchVideoAddDetail() => StartRoutine(WaitForRequestVideo(PostSettings(ServiceWire.RewardOrder)));
+
+    IEnumerator WaitForRequestBanner(WebRequest request)
     {
-        var request = PostSettings(ServiceWire.BannerOrder);
         yield return request;
         if (ReplyOf(request) is { } body) bannerPriority = AdSettingsReply.ParseIds(body);
         initializebannerSdk();
     }
 
-    IEnumerator FetchIntertetialDetail()
+    IEnumerator WaitForRequestIntertetial(WebRequest request)
     {
-        var request = PostSettings(ServiceWire.InterstitialOrder);
         yield return request;
         if (ReplyOf(request) is { } body)
         {
@@ -154,9 +158,8 @@ public sealed partial class AdEngine : Behaviour
         initializefulladSdk();
     }
 
-    IEnumerator FetchVideoAddDetail()
+    IEnumerator WaitForRequestVideo(WebRequest request)
     {
-        var request = PostSettings(ServiceWire.RewardOrder);
         yield return request;
         if (ReplyOf(request) is { } body) videoadPriority = AdSettingsReply.ParseIds(body);
         initializevideoadSdk();
@@ -181,7 +184,7 @@ public sealed partial class AdEngine : Behaviour
             bannerId = AdNetworks.TesselAds;
             return;
         }
-        AdSettingsReply.RemoveUnsupported(bannerPriority, BannersdkArray);
+        removeExtraBanId();
         if (bannerPriorityIndex < bannerPriority.Count) bannerId = bannerPriority[bannerPriorityIndex];
         init_banner(bannerId);
     }
@@ -191,21 +194,25 @@ public sealed partial class AdEngine : Behaviour
         if (id == AdNetworks.TesselAds) AdsManager.instance?.InitializeAds();
     }
 
-    void initializefulladSdk() => InitializeFullScreen(fulladPriority, FullsdkArray, fullAdPriorityIndex, ref fullAdId);
+    void initializefulladSdk() => InitializeFullScreen(fulladPriority, removeExtraFullId, fullAdPriorityIndex, ref fullAdId);
 
-    void initializevideoadSdk() => InitializeFullScreen(videoadPriority, RewardedsdkArray, videoAdPriorityIndex, ref rewardAdId);
+    void initializevideoadSdk() => InitializeFullScreen(videoadPriority, removeExtraVideoId, videoAdPriorityIndex, ref rewardAdId);
 
-    static void InitializeFullScreen(List<int> priority, int[] supported, int index, ref int inUse)
+    static void InitializeFullScreen(List<int> priority, Action removeExtra, int index, ref int inUse)
     {
         if (priority.Count == 0)
         {
             inUse = AdNetworks.TesselAds;
             return;
         }
-        AdSettingsReply.RemoveUnsupported(priority, supported);
+        removeExtra();
         if (priority.Contains(AdNetworks.TesselAds)) AdsManager.instance?.InitializeAds();
         if (index < priority.Count) inUse = priority[index];
     }
+
+    void removeExtraBanId() => AdSettingsReply.RemoveUnsupported(bannerPriority, BannersdkArray);
+    void removeExtraFullId() => AdSettingsReply.RemoveUnsupported(fulladPriority, FullsdkArray);
+    void removeExtraVideoId() => AdSettingsReply.RemoveUnsupported(videoadPriority, RewardedsdkArray);
 
     static void Raise(Action? e) => e?.Invoke();
 }
