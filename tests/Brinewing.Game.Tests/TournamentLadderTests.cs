@@ -35,6 +35,20 @@ public class TournamentLadderTests
         Assert.True(f.H.Audio.Events.Count > clicks);
     }
 
+    [Theory]
+    [InlineData(-1, 1)]
+    [InlineData(0, 1)]
+    [InlineData(1, 2)]
+    [InlineData(2, 3)]
+    [InlineData(3, 4)]
+    public void The_first_card_always_opens_and_card_n_once_n_minus_one_wins_are_credited(int lockCounter, int card)
+    {
+        var f = new LadderFixture(p => p.SetInt(LadderKeys.LockCounter, lockCounter));
+        f.Pick(card);
+        Assert.True(f.Shown(BracketPanel));
+        Assert.Equal(card, f.Ladder.TournaMentId);
+    }
+
     [Fact]
     public void The_arrows_bring_each_card_to_the_front_and_hide_at_the_ends()
     {

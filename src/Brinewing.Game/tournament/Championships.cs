@@ -6,6 +6,9 @@ public sealed record Championship(int Id, string FightName, string CardName, int
     /// <summary>Championship n opens once n − 1 championship wins have been credited.</summary>
     public int WinsNeeded => Id - 1;
 
+    /// <summary>Whether this many credited wins open it; the first is always open, whatever the count says.</summary>
+    public bool OpensWith(int wins) => Id == Championships.First || wins >= WinsNeeded;
+
     /// <summary>The level of the stage a stage indicator names; null for a value that names no stage.</summary>
     public int? LevelOf(int objectsActive) => objectsActive switch
     {

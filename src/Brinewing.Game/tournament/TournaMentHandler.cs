@@ -170,7 +170,7 @@ public sealed partial class TournaMentHandler : Behaviour
     void SelectChampionship(int n)
     {
         ButtonClicksound();
-        if (LockCounter < Championships.Find(n)!.WinsNeeded) return;
+        if (!Championships.Find(n)!.OpensWith(LockCounter)) return;
         SoccerMainMenu.GameState = 0;
         TournaMentId = n;
         ResetChampionShip();
