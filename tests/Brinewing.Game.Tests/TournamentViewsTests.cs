@@ -65,6 +65,21 @@ public class TournamentViewsTests
     }
 
     [Fact]
+    public void The_next_championship_after_a_won_one_is_fetched_under_its_notice()
+    {
+        var f = new LadderFixture(p => { Played(1, Stage.Final)(p); p.SetInt(LadderKeys.ChampionShipWon, 1); p.SetInt(LadderKeys.LockCounter, 0); }, Returning(1, 3));
+        f.RevealAll();
+        Assert.False(f.Shown(NoticeBoardText));
+        f.Press(BacktoselectTour);
+        f.Pick(2);
+        Assert.True(f.Shown(NoticeBoardText));
+        Assert.Equal(TournaMentHandler.FetchingText, f.Text(NoticeBoardText));
+        f.H.StepSeconds(2);
+        Assert.StartsWith("Awaiting Players", f.Text(NoticeBoardText));
+        Assert.True(f.Shown(NoticeBoardText));
+    }
+
+    [Fact]
     public void A_failed_check_after_a_won_championship_still_offers_the_way_back()
     {
         var f = new LadderFixture(p => { Played(1, Stage.Final)(p); p.SetInt(LadderKeys.ChampionShipWon, 1); }, Returning(1, 3), online: false);

@@ -189,6 +189,8 @@ public sealed partial class TournaMentHandler : Behaviour
         LevelId = Championships.Find(n)!.LevelOf(ObjectsActive) ?? LevelId;
         NoticeBoardText2.Hide();
         NoticeBoardText3.Hide();
+        // Shown again: the end of an earlier reveal in this visit hides it, and the fetch would pass unannounced.
+        NoticeBoardText.Show();
         NoticeBoardText.Text = FetchingText;
         ShowTitle();
         Prefs.Save();
