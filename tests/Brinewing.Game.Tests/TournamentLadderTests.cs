@@ -105,16 +105,12 @@ public class TournamentLadderTests
     }
 
     [Theory]
-    [InlineData("User_4821", "User_4821")]
-    [InlineData("Marina Sol", "Marina Sol")]
-    [InlineData("Marina Solveig", "Marina So…")]
-    public void A_long_chosen_name_is_cut_to_fit_its_plate(string name, string plate) =>
-        Assert.Equal(plate, TournaMentHandler.OnPlate(name));
-
-    [Theory]
     [InlineData("Enter Name", true)]
     [InlineData("User_1001", true)]
     [InlineData("Marina", false)]
+    [InlineData("User_4821", false)]
+    [InlineData("User_Sailor_Jane", false)]
+    [InlineData("Marina Solveig", false)]
     public void The_player_appears_under_a_ladder_name_in_the_first_slot_and_on_the_fight_panel(string stored, bool replaced)
     {
         var f = new LadderFixture(p => { p.SetString(LadderKeys.NameId, stored); p.SetInt(LadderKeys.IconId, 4); });
@@ -125,6 +121,8 @@ public class TournamentLadderTests
         f.Enter();
         Assert.Equal(name, f.SlotName(0));
         Assert.Equal("4", f.Sprite(SlotIcon(0)));
+        // a chosen name longer than the drawn ones is fitted to its plate when drawn, the name itself kept whole
+        Assert.True(((Label)f.Widget(SlotName(0))).ShrinkToFit);
     }
 
     [Fact]

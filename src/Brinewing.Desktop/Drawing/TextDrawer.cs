@@ -35,6 +35,7 @@ sealed unsafe class TextDrawer : IDisposable
     // Text goes to raylib through one pinned buffer, so drawing a new string allocates nothing.
     byte[] utf8 = GC.AllocateArray<byte>(256, pinned: true);
     readonly Dictionary<(string, int), string[]> wrapped = new();
+    readonly Dictionary<(string, int), string> shortened = new();
     readonly GlyphSet? glyphs;
     Task<FontAtlas>? growing;
 
@@ -85,6 +86,7 @@ sealed unsafe class TextDrawer : IDisposable
             glyphs.Adopt(growing.Result.Codepoints);
             // The new glyphs change widths, so the lines break afresh.
             wrapped.Clear();
+            shortened.Clear();
         }
         else glyphs.KeepOld();
         growing = null;
@@ -162,6 +164,30 @@ sealed unsafe class TextDrawer : IDisposable
             Draw(text, new Vector2(x + d, y + d), size, shadow, alpha);
         }
         Draw(text, new Vector2(x, y), size, color, alpha);
+    }
+
+    /// <summary>The smallest share of its size a line is drawn in to fit; past it the line is cut short.</summary>
+    const float SmallestFit = 0.75f;
+
+    /// <summary>
+    /// One line within <paramref name="width"/> pixels: drawn smaller, down to <see cref="SmallestFit"/>
+    /// of its size, and past that cut short with an ellipsis.
+    /// </summary>
+    public (string Text, float Size) Fit(string text, float size, float width)
+    {
+        float measured = Measure(text, size).X;
+        if (measured <= width) return (text, size);
+        if (width / measured >= SmallestFit) return (text, size * width / measured);
+        size *= SmallestFit;
+        var key = (text, (int)MathF.Round(width / size * 1000));
+        if (!shortened.TryGetValue(key, out var shown))
+        {
+            shown = text;
+            for (int n = text.Length - 1; n > 0 && Measure(shown, size).X > width; n--) shown = text[..n] + "…";
+            if (shortened.Count >= CacheLimit) shortened.Clear();
+            shortened[key] = shown;
+        }
+        return (shown, size);
     }
 
     /// <summary>Lines of at most <paramref name="width"/> pixels, breaking at spaces and at line breaks.</summary>

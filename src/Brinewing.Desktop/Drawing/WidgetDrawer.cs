@@ -83,8 +83,13 @@ sealed class WidgetDrawer(Runtime engine, SpriteTextures textures, TextDrawer te
         shapes.Outline(rect, radius, p.OutlineWidth * scale, p.Outline, alpha);
     }
 
-    void DrawLabel(Label l, Rect rect, float scale, float alpha) =>
-        text.DrawInRect(l.Text, rect, l.FontSize * scale, l.Align, l.Color, alpha, l.Wrap, l.Shadow);
+    void DrawLabel(Label l, Rect rect, float scale, float alpha)
+    {
+        var (shown, size) = l.ShrinkToFit && !l.Wrap && l.Text.Length > 0
+            ? text.Fit(l.Text, l.FontSize * scale, rect.Width)
+            : (l.Text, l.FontSize * scale);
+        text.DrawInRect(shown, rect, size, l.Align, l.Color, alpha, l.Wrap, l.Shadow);
+    }
 
     void DrawButton(Button b, Rect rect, float scale, float alpha)
     {

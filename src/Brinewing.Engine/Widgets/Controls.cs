@@ -19,6 +19,8 @@ public sealed class Label(string name, string text = "") : Widget(name)
     public float FontSize { get; set; } = 28;
     public TextAlign Align { get; set; } = TextAlign.Center;
     public bool Wrap { get; set; }
+    /// <summary>A line wider than the label is drawn in a smaller size to fit, and cut short only past that; the text itself stays whole.</summary>
+    public bool ShrinkToFit { get; set; }
     public Color Shadow { get; set; } = Color.Clear;
 }
 

@@ -79,7 +79,8 @@ public static partial class TournamentScene
         var panel = new Panel(SlotButton(slot)) { Sprite = plate, Size = new Vector2(LadderArt.SlotWidth, LadderArt.SlotHeight), Position = SlotPosition(slot) };
         float left = -LadderArt.SlotWidth / 2f + LadderArt.SlotHeight / 2f;
         panel.Add(new Image(SlotIcon(slot), LadderAvatars.Awaiting) { Size = new Vector2(44, 44), Position = new Vector2(left, -1) });
-        panel.Add(new Label(SlotName(slot), AwaitingName) { FontSize = 19, Align = TextAlign.Left, Position = new Vector2(left + 82, -1), Size = new Vector2(112, 30), Color = Foam });
+        // A chosen name may be longer than the drawn ones: it is drawn smaller, or cut short on the plate only.
+        panel.Add(new Label(SlotName(slot), AwaitingName) { FontSize = 19, ShrinkToFit = true, Align = TextAlign.Left, Position = new Vector2(left + 82, -1), Size = new Vector2(112, 30), Color = Foam });
         return panel;
     }
 

@@ -88,11 +88,8 @@ public sealed partial class TournaMentHandler
     void FillPlayer(int slot)
     {
         SlotIcons[slot].Sprite = IconText;
-        SlotNames[slot].Text = OnPlate(NameId);
+        SlotNames[slot].Text = NameId;
     }
-
-    /// <summary>A name as a slot's plate holds it: a chosen name longer than the drawn ones loses its end.</summary>
-    internal static string OnPlate(string name) => name.Length <= PlateLetters ? name : name[..(PlateLetters - 1)] + "…";
 
     /// <summary>Slot <paramref name="slot"/> shows opponent <paramref name="k"/> of championship <paramref name="t"/>, drawn and stored if new.</summary>
     void FillOpponent(int slot, int t, int k)

@@ -16,8 +16,6 @@ public sealed partial class TournaMentHandler : Behaviour
     public const string FetchingText = "Fetching Players...";
     public const string LostConnectionText = "You have lost Connection...\nPlease try after\nsometime...";
     public const string LossText = "You loss...\nYour Opponent Played better than you...";
-    /// <summary>The letters a slot's plate shows of a name: a drawn one ("User_4821") and one more.</summary>
-    public const int PlateLetters = 10;
 
     // ladder state
     public int TournaMentId = 1;
