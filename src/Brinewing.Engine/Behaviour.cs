@@ -60,10 +60,6 @@ public abstract class Behaviour : Component
     /// <summary>Waits until more than <paramref name="seconds"/> of frames without <see cref="IsPaused"/> have passed.</summary>
     protected IEnumerator WaitUnpaused(double seconds) => Waits.Unpaused(Time, seconds, PausedCheck);
 
-    /// <summary>A change over <paramref name="seconds"/> that stands still while <see cref="IsPaused"/> holds (see <see cref="Waits.Over"/>).</summary>
-    protected IEnumerable<object?> OverUnpaused(float seconds, Action<float> step, object? wait = null) =>
-        Waits.Over(Time, seconds, step, PausedCheck, wait);
-
     /// <summary>Begins a routine that can then be stopped by <paramref name="name"/>, with no method looked up or invoked.</summary>
     public Routine StartRoutine(IEnumerator body, string name) => Engine.Routines.Start(this, body, name);
 

@@ -14,7 +14,7 @@ public class ReusableRoutineTests
         public bool Paused;
         protected internal override bool IsPaused => Paused;
         public IEnumerator Unpaused(double seconds) => WaitUnpaused(seconds);
-        public IEnumerable<object?> Over(float seconds, Action<float> step, object? wait) => OverUnpaused(seconds, step, wait);
+        public IEnumerable<object?> Over(float seconds, Action<float> step, object? wait) => Waits.Over(Time, seconds, step, () => Paused, wait);
     }
 
     sealed record Pair(Headless H, Host Iterator, Host Reusable)

@@ -240,7 +240,6 @@ sealed unsafe class SpriteTextures : IDisposable
         return target.Texture;
     }
 
-
     static void Filter(Texture2D texture, bool repeat)
     {
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
